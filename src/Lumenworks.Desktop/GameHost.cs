@@ -1,0 +1,221 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Lumenworks.Engine;
+using Lumenworks.Engine.Assets;
+using Lumenworks.Engine.Hosting;
+using Lumenworks.Engine.Input;
+using Lumenworks.Engine.Logging;
+using Lumenworks.Engine.Storage;
+using Lumenworks.Engine.Time;
+using Lumenworks.Game;
+
+namespace Lumenworks.Desktop;
+
+/// <summary>One run of the game with the given options: set up, frame loop, quit handling, reports.</summary>
+public sealed class GameHost
+{
+    private readonly HostOptions options;
+    private readonly TextWriter stdout;
+    private readonly TextWriter stderr;
+
+    public GameHost(HostOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        this.options = options;
+        this.stdout = stdout;
+        this.stderr = stderr;
+    }
+
+    public int Run(Func<IPlatform> createPlatform, Stopwatch startup)
+    {
+        var script = options.ScriptFile == null ? null : LoadScript(options.ScriptFile);
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        using var logFile = OpenLog(dataDir);
+        var stderrSink = new TextWriterLogSink(stderr);
+        Log.AddSink(stderrSink);
+        if (logFile != null)
+        {
+            Log.AddSink(logFile);
+        }
+
+        try
+        {
+            return RunGame(createPlatform, script, dataDir, startup);
+        }
+        finally
+        {
+            Log.RemoveSink(stderrSink);
+            if (logFile != null)
+            {
+                Log.RemoveSink(logFile);
+            }
+        }
+    }
+
+    private int RunGame(Func<IPlatform> createPlatform, List<ScriptCommand>? script, string dataDir, Stopwatch startup)
+    {
+        if (options.Seed is int seed)
+        {
+            Rng.Seed(seed);
+        }
+
+        var clock = new OffsetClock(new SystemClock());
+        GameTime.Reset(clock);
+        var store = PreferenceStores.Open(dataDir);
+        Preferences.Store = store;
+        foreach (var (key, kind, value) in options.Prefs)
+        {
+            WritePref(store, key, kind, value);
+        }
+
+        AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+        using var platform = createPlatform();
+        var input = new ScriptedInput(options.Headless ? null : platform.Input);
+        var runtime = new Runtime(platform.Renderer, input);
+        GameApp.Boot(runtime);
+        var player = script == null ? null : new ScriptPlayer(script, input, clock, path => Screenshot(platform, path));
+        var stats = new FrameStats();
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
+        {
+            ctx.Cancel = true;
+            AppEvents.RequestQuit();
+        });
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx =>
+        {
+            ctx.Cancel = true;
+            AppEvents.RequestQuit();
+        });
+
+        var exitCode = 0;
+        try
+        {
+            long frame = 0;
+            while (!AppEvents.QuitRequested && !platform.CloseRequested)
+            {
+                frame++;
+                player?.BeforeFrame(runtime, frame);
+                if (AppEvents.QuitRequested)
+                {
+                    break;
+                }
+
+                var dt = platform.NextFrameDelta();
+                stats.BeginFrame();
+                runtime.Step(dt);
+                var started = GameApp.Started;
+                stats.EndFrame(started);
+                if (started && stats.StartupMs < 0)
+                {
+                    stats.StartupMs = startup.ElapsedMilliseconds;
+                }
+
+                if (options.Frames is long max && frame >= max)
+                {
+                    break;
+                }
+            }
+        }
+        catch (ScriptException e)
+        {
+            stderr.WriteLine("error: " + e.Message);
+            exitCode = 2;
+        }
+
+        // Quit handling: pause, then save, then make sure the store is on disk.
+        AppEvents.RaiseQuit();
+        store.Save();
+        if (options.Screenshot != null)
+        {
+            Screenshot(platform, options.Screenshot);
+        }
+
+        if (options.DumpPrefs)
+        {
+            foreach (var e in store.All())
+            {
+                var kind = e.Kind switch { PreferenceKind.Int => "int", PreferenceKind.Float => "float", _ => "string" };
+                stdout.WriteLine($"pref\t{e.Key}\t{kind}\t{e.Value}");
+            }
+        }
+
+        if (options.Stats)
+        {
+            stdout.WriteLine(stats.Line());
+        }
+
+        (store as IDisposable)?.Dispose();
+        return exitCode;
+    }
+
+    private bool Screenshot(IPlatform platform, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        if (!platform.Renderer.SaveScreenshot(full))
+        {
+            Log.Warning("screenshot skipped (no window): " + path);
+            return false;
+        }
+
+        return true;
+    }
+
+    private static void WritePref(IPreferenceStore store, string key, PreferenceKind kind, string value)
+    {
+        switch (kind)
+        {
+            case PreferenceKind.Int:
+                store.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture));
+                break;
+            case PreferenceKind.Float:
+                store.SetFloat(key, float.Parse(value, CultureInfo.InvariantCulture));
+                break;
+            default:
+                store.SetString(key, value);
+                break;
+        }
+    }
+
+    private static List<ScriptCommand> LoadScript(string file)
+    {
+        if (!File.Exists(file))
+        {
+            throw new HostOptionException($"script file not found: {file}");
+        }
+
+        try
+        {
+            return ScriptCommand.ParseScript(File.ReadAllText(file));
+        }
+        catch (FormatException e)
+        {
+            throw new HostOptionException(e.Message);
+        }
+    }
+
+    private static TextWriterLogSink? OpenLog(string dataDir)
+    {
+        try
+        {
+            var path = Path.Combine(dataDir, "lumenworks.log");
+
+            // One run's log is plenty for support; start afresh so it never grows without bound.
+            var writer = new StreamWriter(path, append: false) { AutoFlush = false };
+            return new TextWriterLogSink(writer);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace Lumenworks.Engine.Hosting;
+
+public enum ScriptVerb
+{
+    Click,
+    Key,
+    Drag,
+    Screenshot,
+    FocusLost,
+    FocusRegained,
+    AdvanceClock,
+    Quit,
+}
+
+/// <summary>One timed line of an input script: "at 120 click Win_MainWindow/Root/btnCollect".</summary>
+public sealed record ScriptCommand(long Frame, ScriptVerb Verb, string Argument, float[] Numbers, int LineNumber)
+{
+    /// <summary>Parses a script; throws <see cref="FormatException"/> naming the bad line.</summary>
+    public static List<ScriptCommand> ParseScript(string text)
+    {
+        var result = new List<ScriptCommand>();
+        var lines = text.Replace("\r", string.Empty).Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+
+            result.Add(ParseLine(line, i + 1));
+        }
+
+        return result.OrderBy(c => c.Frame).ThenBy(c => c.LineNumber).ToList();
+    }
+
+    public static ScriptCommand ParseLine(string line, int lineNumber)
+    {
+        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 3 || parts[0] != "at" || !long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+        {
+            throw Bad(lineNumber, line, "expected 'at FRAME COMMAND ...'");
+        }
+
+        var args = parts.Skip(3).ToArray();
+        switch (parts[2])
+        {
+            case "click" when args.Length == 1:
+                return new ScriptCommand(frame, ScriptVerb.Click, args[0], [], lineNumber);
+            case "key" when args.Length == 1:
+                if (!Enum.TryParse<Input.Key>(args[0], true, out _) && !(args[0].Length == 1 && char.IsDigit(args[0][0])))
+                {
+                    throw Bad(lineNumber, line, "unknown key '" + args[0] + "'");
+                }
+
+                return new ScriptCommand(frame, ScriptVerb.Key, args[0], [], lineNumber);
+            case "drag" when args.Length == 4:
+                return new ScriptCommand(frame, ScriptVerb.Drag, string.Empty, ParseNumbers(args, lineNumber, line, fractions: true), lineNumber);
+            case "screenshot" when args.Length == 1:
+                return new ScriptCommand(frame, ScriptVerb.Screenshot, args[0], [], lineNumber);
+            case "focus" when args.Length == 1 && args[0] == "lost":
+                return new ScriptCommand(frame, ScriptVerb.FocusLost, string.Empty, [], lineNumber);
+            case "focus" when args.Length == 1 && args[0] == "regained":
+                return new ScriptCommand(frame, ScriptVerb.FocusRegained, string.Empty, [], lineNumber);
+            case "advance-clock" when args.Length == 1:
+                return new ScriptCommand(frame, ScriptVerb.AdvanceClock, string.Empty, ParseNumbers(args, lineNumber, line, fractions: false), lineNumber);
+            case "quit" when args.Length == 0:
+                return new ScriptCommand(frame, ScriptVerb.Quit, string.Empty, [], lineNumber);
+            default:
+                throw Bad(lineNumber, line, "unknown command or wrong number of arguments");
+        }
+    }
+
+    private static float[] ParseNumbers(string[] args, int lineNumber, string line, bool fractions)
+    {
+        var values = new float[args.Length];
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (!float.TryParse(args[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) || !float.IsFinite(values[i]))
+            {
+                throw Bad(lineNumber, line, "'" + args[i] + "' is not a number");
+            }
+
+            if (fractions && (values[i] < 0f || values[i] > 1f))
+            {
+                throw Bad(lineNumber, line, "screen fractions go from 0 to 1");
+            }
+        }
+
+        return values;
+    }
+
+    private static FormatException Bad(int lineNumber, string line, string why) =>
+        new($"script line {lineNumber}: {why}: {line}");
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Lumenworks.Engine.Input;
+using Lumenworks.Engine.Rendering;
+using Lumenworks.Engine.Time;
+using Lumenworks.Engine.UI;
+
+namespace Lumenworks.Engine.Hosting;
+
+/// <summary>Plays a parsed input script against a runtime, one frame at a time.</summary>
+public sealed class ScriptPlayer
+{
+    private readonly List<ScriptCommand> commands;
+    private readonly ScriptedInput input;
+    private readonly OffsetClock clock;
+    private readonly Func<string, bool> screenshot;
+    private int next;
+
+    public ScriptPlayer(List<ScriptCommand> commands, ScriptedInput input, OffsetClock clock, Func<string, bool> screenshot)
+    {
+        this.commands = commands;
+        this.input = input;
+        this.clock = clock;
+        this.screenshot = screenshot;
+    }
+
+    public bool Finished => next >= commands.Count;
+
+    /// <summary>Runs the commands due at this frame; throws <see cref="ScriptException"/> on a bad path.</summary>
+    public void BeforeFrame(Runtime runtime, long frame)
+    {
+        while (next < commands.Count && commands[next].Frame <= frame)
+        {
+            Run(runtime, commands[next++]);
+        }
+    }
+
+    private void Run(Runtime runtime, ScriptCommand c)
+    {
+        switch (c.Verb)
+        {
+            case ScriptVerb.Click:
+                var node = NodePaths.Resolve(runtime.Scene, c.Argument)
+                    ?? throw new ScriptException($"script line {c.LineNumber}: no active node at '{c.Argument}'");
+                var button = node.GetComponent<IClickable>()
+                    ?? throw new ScriptException($"script line {c.LineNumber}: '{c.Argument}' has no button");
+                if (button.Interactable)
+                {
+                    button.Click();
+                }
+
+                break;
+            case ScriptVerb.Key:
+                input.TapKey(ParseKey(c.Argument));
+                break;
+            case ScriptVerb.Drag:
+                var from = new Vector2(c.Numbers[0] * Screen.Width, c.Numbers[1] * Screen.Height);
+                var to = new Vector2(c.Numbers[2] * Screen.Width, c.Numbers[3] * Screen.Height);
+                input.Drag(from, to);
+                break;
+            case ScriptVerb.Screenshot:
+                screenshot(c.Argument);
+                break;
+            case ScriptVerb.FocusLost:
+                GameTime.Frozen = true;
+                AppEvents.RaiseFocus(false);
+                break;
+            case ScriptVerb.FocusRegained:
+                GameTime.Frozen = false;
+                AppEvents.RaiseFocus(true);
+                break;
+            case ScriptVerb.AdvanceClock:
+                clock.Advance(c.Numbers[0]);
+                break;
+            case ScriptVerb.Quit:
+                AppEvents.RequestQuit();
+                break;
+        }
+    }
+
+    public static Key ParseKey(string text)
+    {
+        if (text.Length == 1 && char.IsDigit(text[0]))
+        {
+            return Key.Num0 + (text[0] - '0');
+        }
+
+        return Enum.Parse<Key>(text, ignoreCase: true);
+    }
+}

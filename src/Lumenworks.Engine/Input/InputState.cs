@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Lumenworks.Engine.Input;
+
+/// <summary>
+/// What the pointer, touches and keys did this frame. Desktop: the mouse is touch 0;
+/// the wheel and Ctrl+drag stand in for a pinch.
+/// </summary>
+public static class InputState
+{
+    public const int MaxTouches = 2;
+
+    private static readonly Touch[] touches = new Touch[MaxTouches];
+    private static readonly HashSet<Key> held = new();
+    private static readonly HashSet<Key> pressed = new();
+    private static readonly HashSet<Key> released = new();
+
+    public static ReadOnlySpan<Touch> Touches => touches;
+
+    public static int TouchCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in touches)
+            {
+                if (t.Phase != TouchPhase.None)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    public static Vector2 PointerPosition => touches[0].Position;
+
+    public static bool PointerDown => touches[0].Phase == TouchPhase.Began;
+
+    public static bool PointerHeld => touches[0].IsDown;
+
+    public static bool PointerUp => touches[0].Phase == TouchPhase.Ended;
+
+    public static float WheelDelta { get; private set; }
+
+    /// <summary>Set by the UI when the pointer is over a UI element: the 3D scene must ignore the pointer.</summary>
+    public static bool PointerOverUI { get; set; }
+
+    /// <summary>Set by the UI when this frame's press began on a UI element.</summary>
+    public static bool PressBeganOnUI { get; set; }
+
+    public static bool GetKey(Key key) => held.Contains(key);
+
+    public static bool GetKeyDown(Key key) => pressed.Contains(key);
+
+    public static bool GetKeyUp(Key key) => released.Contains(key);
+
+    public static bool AnyKeyDown => pressed.Count > 0;
+
+    /// <summary>Sources feed one frame of input through this.</summary>
+    public static void SetTouch(int index, Vector2 position, bool down)
+    {
+        ref var t = ref touches[index];
+        var wasDown = t.IsDown;
+        t.Delta = t.Phase == TouchPhase.None ? Vector2.Zero : position - t.Position;
+        t.Position = position;
+        if (down)
+        {
+            t.Phase = wasDown ? TouchPhase.Held : TouchPhase.Began;
+        }
+        else
+        {
+            t.Phase = wasDown ? TouchPhase.Ended : TouchPhase.None;
+        }
+    }
+
+    /// <summary>Moves the pointer without pressing (hover).</summary>
+    public static void SetHover(Vector2 position)
+    {
+        ref var t = ref touches[0];
+        if (!t.IsDown)
+        {
+            t.Delta = position - t.Position;
+            t.Position = position;
+            t.Phase = t.Phase == TouchPhase.Held || t.Phase == TouchPhase.Began ? TouchPhase.Ended : TouchPhase.None;
+        }
+    }
+
+    public static void SetWheel(float delta) => WheelDelta = delta;
+
+    public static void SetKeys(IEnumerable<Key> down)
+    {
+        pressed.Clear();
+        released.Clear();
+        var now = new HashSet<Key>(down);
+        foreach (var k in now)
+        {
+            if (!held.Contains(k))
+            {
+                pressed.Add(k);
+            }
+        }
+
+        foreach (var k in held)
+        {
+            if (!now.Contains(k))
+            {
+                released.Add(k);
+            }
+        }
+
+        held.Clear();
+        held.UnionWith(now);
+    }
+
+    public static void Reset()
+    {
+        Array.Clear(touches);
+        held.Clear();
+        pressed.Clear();
+        released.Clear();
+        WheelDelta = 0;
+        PointerOverUI = false;
+        PressBeganOnUI = false;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Lumenworks.Engine.Logging;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

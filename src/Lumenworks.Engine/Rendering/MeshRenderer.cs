@@ -1,0 +1,20 @@
+using Lumenworks.Engine.Components;
+
+namespace Lumenworks.Engine.Rendering;
+
+/// <summary>Draws a primitive mesh with the node's world matrix: a lit colour plus an emissive glow.</summary>
+public sealed class MeshRenderer : Component
+{
+    public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Cube;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Added light that ignores shading: lit bulbs, screens, sparks.</summary>
+    public Color Emissive { get; set; } = Color.Black;
+
+    /// <summary>Glow halo radius in world units drawn around emissive objects; 0 for none.</summary>
+    public float Glow { get; set; }
+
+    /// <summary>Camera layer bit this mesh belongs to.</summary>
+    public int Layer { get; set; } = 1;
+}

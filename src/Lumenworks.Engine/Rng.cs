@@ -1,0 +1,22 @@
+namespace Lumenworks.Engine;
+
+/// <summary>Every random draw of the game goes through here so a seed makes runs repeatable.</summary>
+public static class Rng
+{
+    private static Random random = new();
+
+    public static void Seed(int seed) => random = new Random(seed);
+
+    public static void Unseed() => random = new Random();
+
+    /// <summary>Integer in [min, max), as phone engines' Random.Range for ints.</summary>
+    public static int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+
+    /// <summary>Float in [min, max].</summary>
+    public static float Range(float min, float max) => min + ((float)random.NextDouble() * (max - min));
+
+    /// <summary>Float in [0, 1).</summary>
+    public static float Value => (float)random.NextDouble();
+
+    public static double NextDouble() => random.NextDouble();
+}

@@ -1,0 +1,21 @@
+namespace Lumenworks.Engine.Sequences;
+
+/// <summary>A running sequence. Other sequences may yield it to wait for its end.</summary>
+public sealed class SequenceHandle
+{
+    internal SequenceHandle(IEnumerator<object?> routine, string? name)
+    {
+        Routine = routine;
+        Name = name;
+    }
+
+    public IEnumerator<object?> Routine { get; }
+
+    public string? Name { get; }
+
+    public bool IsDone { get; internal set; }
+
+    internal Stack<IEnumerator<object?>> Stack { get; } = new();
+
+    internal object? Waiting { get; set; }
+}

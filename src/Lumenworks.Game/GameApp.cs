@@ -1,0 +1,20 @@
+using Lumenworks.Engine.Hosting;
+using Lumenworks.Game.Core;
+
+namespace Lumenworks.Game;
+
+/// <summary>Puts the game into a fresh runtime: the first scene's root with the start-up component.</summary>
+public static class GameApp
+{
+    public static void Boot(Runtime runtime)
+    {
+        Runtime.Current = runtime;
+        var root = runtime.Scene.CreateRoot("Launch");
+        var launch = root.AddComponent<Launch>();
+        runtime.Driver = launch;
+        runtime.Scene.CreateRoot("UIRoot").AddComponent<UIRootTwoD>();
+    }
+
+    /// <summary>True once every manager has initialised and the run has started.</summary>
+    public static bool Started => Launch.Instance.init;
+}

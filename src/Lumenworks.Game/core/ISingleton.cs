@@ -1,0 +1,6 @@
+namespace Lumenworks.Game.Core;
+
+/// <summary>Empty base of every plain singleton.</summary>
+public abstract class ISingleton
+{
+}

@@ -1,0 +1,9 @@
+namespace Lumenworks.Game.Core;
+
+/// <summary>Texts in the chosen language.</summary>
+public sealed class LanguageMgr : Singleton<LanguageMgr>
+{
+    public void Init()
+    {
+    }
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+using Lumenworks.Engine.Hosting;
+using Lumenworks.Engine.Logging;
+using Lumenworks.Game.Ads;
+using Lumenworks.Game.City;
+using Lumenworks.Game.Economy;
+using Lumenworks.Game.Scene;
+
+namespace Lumenworks.Game.Core;
+
+/// <summary>
+/// The start-up component: brings the managers up in their fixed order, drives the per-frame
+/// logic and reacts to focus loss and quit.
+/// </summary>
+public sealed class Launch : SingletonComponent<Launch>, IFrameDriver
+{
+    public const float GameMul = 3f;
+
+    public bool init;
+
+    protected override void OnSingletonAwake()
+    {
+        var us = CultureInfo.GetCultureInfo("en-US");
+        CultureInfo.DefaultThreadCurrentCulture = us;
+        CultureInfo.DefaultThreadCurrentUICulture = us;
+        CultureInfo.CurrentCulture = us;
+        CultureInfo.CurrentUICulture = us;
+
+        // Vertical sync and keeping the screen awake are the host's: it opens the window with both.
+        if (Node.GetComponent<CoDelegator>() == null)
+        {
+            Node.AddComponent<CoDelegator>();
+        }
+
+        if (Node.GetComponent<SoundMgr>() == null)
+        {
+            Node.AddComponent<SoundMgr>();
+        }
+
+        AppEvents.FocusChanged += OnApplicationFocus;
+        AppEvents.Quitting += OnApplicationQuit;
+    }
+
+    protected override void Start()
+    {
+        CoDelegator.StartSequence(InitClient(), nameof(InitClient));
+    }
+
+    protected override void OnDestroy()
+    {
+        AppEvents.FocusChanged -= OnApplicationFocus;
+        AppEvents.Quitting -= OnApplicationQuit;
+    }
+
+    private IEnumerator<object?> InitClient()
+    {
+        RefDataMgr.Instance.InitBasic();
+        GameStateMgr.Instance.SwitchState(GameState.Loading);
+        yield return CoDelegator.StartSequence(RefDataMgr.Instance.Init(), "RefDataMgr.Init");
+        InitLogic();
+    }
+
+    private void InitLogic()
+    {
+        Step(nameof(LanguageMgr), () => LanguageMgr.Instance.Init());
+        Step(nameof(SettingsMgr), () => SettingsMgr.Instance.Init());
+        Step(nameof(ObjectPool), () => ObjectPool.Instance.Init());
+        Step(nameof(BattleMgr), () => BattleMgr.Instance.Init());
+        Step(nameof(GradeMgr), () => GradeMgr.Instance.Init());
+        Step(nameof(CurrencyMgr), () => CurrencyMgr.Instance.Init());
+        Step(nameof(MissionMgr), () => MissionMgr.Instance.Init());
+        Step(nameof(CEOMgr), () => CEOMgr.Instance.Init());
+        Step(nameof(UpgradeMgr), () => UpgradeMgr.Instance.Init());
+        Step(nameof(AchievementMgr), () => AchievementMgr.Instance.Init());
+        Step(nameof(BoostMgr), () => BoostMgr.Instance.Init());
+        Step(nameof(ShopMgr), () => ShopMgr.Instance.Init());
+        Step(nameof(SpinMgr), () => SpinMgr.Instance.Init());
+        Step(nameof(OfflineMgr), () => OfflineMgr.Instance.Init());
+        Step(nameof(FactoryMgr), () => FactoryMgr.Instance.Init());
+        Step(nameof(TruckMgr), () => TruckMgr.Instance.Init());
+        Step(nameof(CityMgr), () => CityMgr.Instance.Init());
+        Step(nameof(ArcadeMgr), () => ArcadeMgr.Instance.Init());
+        Step(nameof(RateMgr), () => RateMgr.Instance.Init());
+        Step(nameof(TimeMgr), () => TimeMgr.Instance.Init());
+        Step(nameof(TipMgr), () => TipMgr.Instance.Init());
+        Step(nameof(OrderMgr), () => OrderMgr.Instance.Init());
+        Step(nameof(MyAdManager), () => MyAdManager.Instance.Init());
+        Step(nameof(NoticeMgr), () => NoticeMgr.Instance.Init());
+        Step("InitView", InitView);
+        GameStateMgr.Instance.SwitchState(GameState.Main);
+        BattleMgr.Instance.StartBattle();
+        init = true;
+        Log.Info("start-up complete");
+    }
+
+    private static void Step(string name, Action action)
+    {
+        Log.Info("init " + name);
+        action();
+    }
+
+    private static void InitView()
+    {
+        FactoryViewMgr.Instance.Init();
+        CameraViewMgr.Instance.Init();
+        SoundMgr.Instance.PlayMusic("bgm");
+    }
+
+    /// <summary>The per-frame logic; the host runs it after input and before components.</summary>
+    public void Frame()
+    {
+        TimeMgr.Instance.Update();
+        if (BattleMgr.Instance.state != BattleState.Game)
+        {
+            return;
+        }
+
+        FactoryMgr.Instance.Update();
+        BoostMgr.Instance.Update();
+        TipMgr.Instance.Update();
+        CityMgr.Instance.Update();
+        ArcadeMgr.Instance.Update();
+        OrderMgr.Instance.Update();
+        UpdateView();
+    }
+
+    private static void UpdateView()
+    {
+        FactoryViewMgr.Instance.Update();
+        CameraViewMgr.Instance.Update();
+    }
+
+    public static void SaveData() => Send.SendMsg(SendType.SaveGame);
+
+    private void OnApplicationFocus(bool focused)
+    {
+        if (focused)
+        {
+            OfflineMgr.Instance.OnPause(false);
+            return;
+        }
+
+        OfflineMgr.Instance.OnPause(true);
+        SaveData();
+    }
+
+    private void OnApplicationQuit()
+    {
+        OfflineMgr.Instance.OnPause(true);
+        SaveData();
+    }
+}

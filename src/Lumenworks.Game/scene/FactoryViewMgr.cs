@@ -1,0 +1,13 @@
+namespace Lumenworks.Game.Scene;
+
+/// <summary>The factory scene: building, floors and bulbs.</summary>
+public sealed class FactoryViewMgr : Core.Singleton<FactoryViewMgr>
+{
+    public void Init()
+    {
+    }
+
+    public void Update()
+    {
+    }
+}

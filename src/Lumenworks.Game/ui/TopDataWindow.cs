@@ -1,0 +1,7 @@
+using Lumenworks.Game.Core;
+
+namespace Lumenworks.Game.Ui;
+
+public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
+{
+}
