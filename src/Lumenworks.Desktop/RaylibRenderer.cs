@@ -111,7 +111,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(rlCam);
-        Rlgl.ClearScreenBuffers();
         foreach (var mr in renderers)
         {
             if ((cam.CullingMask & mr.Layer) == 0)
