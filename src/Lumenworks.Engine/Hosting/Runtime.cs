@@ -8,7 +8,7 @@ namespace Lumenworks.Engine.Hosting;
 
 /// <summary>
 /// Owns one running world and steps it. The frame order lives here and nowhere else:
-/// input → the game's frame driver → components → sequences → tweens → render → end of frame.
+/// input → the game's frame driver → components (then physics) → sequences → tweens → render → end of frame.
 /// </summary>
 public sealed class Runtime
 {
@@ -46,6 +46,7 @@ public sealed class Runtime
         Ui?.ProcessInput();
         Driver?.Frame();
         Scene.UpdateComponents(GameTime.DeltaTime);
+        Physics.Physics.Step(Scene, GameTime.DeltaTime);
         Scene.UpdateSequences();
         TweenRunner.Update(GameTime.DeltaTime, GameTime.UnscaledDeltaTime);
         Ui?.Update(GameTime.UnscaledDeltaTime);
