@@ -128,10 +128,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL");
 
-            // In WAL mode NORMAL keeps every commit through a crash of the process; only power loss may drop the last.
-            Execute(connection, "PRAGMA synchronous = NORMAL");
+            // Read before changing anything, so a file that turns out not to be ours is set aside untouched.
             using (var check = connection.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check";
@@ -145,6 +143,10 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
             store = new SqlitePreferenceStore(file, connection, interval, clock);
             store.ReadAll();
+            Execute(connection, "PRAGMA journal_mode = WAL");
+
+            // In WAL mode NORMAL keeps every commit through a crash of the process; only power loss may drop the last.
+            Execute(connection, "PRAGMA synchronous = NORMAL");
             return store;
         }
         catch
