@@ -9,7 +9,7 @@ namespace Lumenworks.Engine.Hosting;
 
 /// <summary>
 /// Owns one running world and steps it. The frame order lives here and nowhere else:
-/// input → the game's frame driver → components → sequences → tweens → render → end of frame → store flush.
+/// input → the game's frame driver → components (then physics) → sequences → tweens → render → end of frame → store flush.
 /// </summary>
 public sealed class Runtime
 {
@@ -47,6 +47,7 @@ public sealed class Runtime
         Ui?.ProcessInput();
         Driver?.Frame();
         Scene.UpdateComponents(GameTime.DeltaTime);
+        Physics.Physics.Step(Scene, GameTime.DeltaTime);
         Scene.UpdateSequences();
         TweenRunner.Update(GameTime.DeltaTime, GameTime.UnscaledDeltaTime);
         Ui?.Update(GameTime.UnscaledDeltaTime);
