@@ -159,7 +159,8 @@ public abstract class Tween
         var local = time - Delay;
         if (local < 0)
         {
-            if (started)
+            // Only a sequence playing backwards gets here after the start: show the start value.
+            if (started && rewinding)
             {
                 Apply(EaseAt(0f));
             }

@@ -4,7 +4,7 @@ namespace Lumenworks.Game.Core;
 /// One text in every language. The key is the English text, except for the few keys that are not
 /// English; those carry their English text in the optional last column, EN. Table "language".
 /// </summary>
-public sealed class RefLanguage : RefBase<string, RefLanguage>
+public sealed partial class RefLanguage : RefBase<string, RefLanguage>
 {
     public string Key = "";
     public string CN = "";
