@@ -1,4 +1,5 @@
 using Lumenworks.Engine.Hosting;
+using Lumenworks.Engine.UI;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game;
@@ -12,6 +13,7 @@ public static class GameApp
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;
+        runtime.Ui = new UiSystem(runtime.Scene);
         runtime.Scene.CreateRoot("UIRoot").AddComponent<UIRootTwoD>();
     }
 

@@ -115,6 +115,19 @@ public sealed class SceneGraph
         return null;
     }
 
+    /// <summary>Adds every live component of type T whose node is active, in the order they joined the scene.</summary>
+    public void FindObjectsOfType<T>(List<T> into)
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed && c.Node.ActiveInHierarchy)
+            {
+                into.Add(t);
+            }
+        }
+    }
+
     /// <summary>Calls Start on components that have not started, then Update on every live component.</summary>
     public void UpdateComponents(float dt)
     {
