@@ -1,5 +1,6 @@
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
+using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 
@@ -15,6 +16,7 @@ public static class GameApp
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;
+        runtime.Ui = new UiSystem(runtime.Scene);
         runtime.Scene.CreateRoot("UIRoot").AddComponent<UIRootTwoD>();
     }
 
