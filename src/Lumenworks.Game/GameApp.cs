@@ -1,4 +1,6 @@
+using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
+using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game;
@@ -9,6 +11,7 @@ public static class GameApp
     public static void Boot(Runtime runtime)
     {
         Runtime.Current = runtime;
+        ParticleTemplates.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;

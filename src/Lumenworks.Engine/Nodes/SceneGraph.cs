@@ -115,6 +115,19 @@ public sealed class SceneGraph
         return null;
     }
 
+    /// <summary>Adds every live component of type T on an active node to <paramref name="results"/>, without allocating.</summary>
+    public void FindObjectsOfType<T>(List<T> results)
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed && c.Node.ActiveInHierarchy)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
     /// <summary>Calls Start on components that have not started, then Update on every live component.</summary>
     public void UpdateComponents(float dt)
     {
