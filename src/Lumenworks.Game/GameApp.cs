@@ -1,7 +1,7 @@
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
-using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
+using Lumenworks.Engine.UI;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game;
