@@ -1,6 +1,7 @@
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Game.Content;
+using Lumenworks.Engine.UI;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game;
@@ -15,6 +16,7 @@ public static class GameApp
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;
+        runtime.Ui = new UiSystem(runtime.Scene);
         runtime.Scene.CreateRoot("UIRoot").AddComponent<UIRootTwoD>();
     }
 

@@ -189,6 +189,12 @@ public sealed class Node
 
     private void MarkDirty()
     {
+        // A node is only cleaned after its parent, so below a dirty node everything is dirty already.
+        if (worldDirty)
+        {
+            return;
+        }
+
         worldDirty = true;
         foreach (var child in children)
         {

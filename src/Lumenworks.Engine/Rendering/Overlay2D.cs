@@ -1,38 +1,7 @@
 using System.Numerics;
+using Lumenworks.Engine.UI;
 
 namespace Lumenworks.Engine.Rendering;
-
-public enum DrawKind
-{
-    Rect,
-    Sprite,
-    Text,
-    PushClip,
-    PopClip,
-    Circle,
-}
-
-/// <summary>One 2D draw command in screen pixels (origin top left).</summary>
-public struct DrawCommand
-{
-    public DrawKind Kind;
-    public Vector2 Position;
-    public Vector2 Size;
-    public Color Color;
-
-    /// <summary>Corner radius in pixels (Rect), outline width when negative.</summary>
-    public float Radius;
-
-    /// <summary>Sprite name in the icon atlas, or the text to draw.</summary>
-    public string? Text;
-
-    public float FontSize;
-
-    /// <summary>0..1 horizontal fill for sprites and rects (fill amount).</summary>
-    public float Fill;
-
-    public float Rotation;
-}
 
 /// <summary>The 2D layer drawn over the 3D scene: UI windows, world-space labels, toasts.</summary>
 public sealed class Overlay2D
@@ -52,12 +21,56 @@ public sealed class Overlay2D
 
     public void Add(in DrawCommand command) => commands.Add(command);
 
-    public void Rect(Vector2 pos, Vector2 size, Color color, float radius = 0) =>
-        commands.Add(new DrawCommand { Kind = DrawKind.Rect, Position = pos, Size = size, Color = color, Radius = radius, Fill = 1 });
+    /// <summary>A plain rectangle, rounded when <paramref name="radius"/> is above 0, with an optional vertical gradient.</summary>
+    public void Rect(Vector2 pos, Vector2 size, Color color, float radius = 0, Color? bottom = null, float rotation = 0) =>
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Rect, Position = pos, Size = size, Color = color, Color2 = bottom ?? color, Radius = radius, Rotation = rotation,
+        });
 
-    public void Text(string text, Vector2 pos, float size, Color color) =>
-        commands.Add(new DrawCommand { Kind = DrawKind.Text, Position = pos, Text = text, FontSize = size, Color = color });
+    /// <summary>A soft shadow around a (rounded) rectangle; <paramref name="blur"/> is how far it fades out.</summary>
+    public void Shadow(Vector2 pos, Vector2 size, Color color, float radius, float blur, float rotation = 0) =>
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Shadow, Position = pos, Size = size, Color = color, Color2 = color, Radius = radius, Blur = blur, Rotation = rotation,
+        });
 
-    public void Sprite(string name, Vector2 pos, Vector2 size, Color color, float fill = 1) =>
-        commands.Add(new DrawCommand { Kind = DrawKind.Sprite, Position = pos, Size = size, Text = name, Color = color, Fill = fill });
+    public void Text(string text, Vector2 pos, float size, Color color, float rotation = 0) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.Text, Position = pos, Text = text, FontSize = size, Color = color, Color2 = color, Rotation = rotation });
+
+    /// <summary>A sprite, or the part of it given by <paramref name="uv"/> (fractions of the sprite: left, top, right, bottom).</summary>
+    public void Sprite(Sprite sprite, Vector2 pos, Vector2 size, Color color, Vector4? uv = null, float rotation = 0) =>
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Sprite, Position = pos, Size = size, Sprite = sprite, Color = color, Color2 = color,
+            Uv = uv ?? new Vector4(0, 0, 1, 1), Rotation = rotation,
+        });
+
+    /// <summary>A nine-slice sprite: corners keep <paramref name="border"/> (pixels: left, top, right, bottom), edges and middle stretch.</summary>
+    public void SlicedSprite(Sprite sprite, Vector2 pos, Vector2 size, Vector4 border, Color color, float rotation = 0) =>
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.SlicedSprite, Position = pos, Size = size, Sprite = sprite, Color = color, Color2 = color,
+            Border = border, Uv = new Vector4(0, 0, 1, 1), Rotation = rotation,
+        });
+
+    /// <summary>A sprite shown as a pie: <paramref name="fill"/> of the full turn from <paramref name="startAngle"/> (degrees, 0 = up).</summary>
+    public void RadialSprite(Sprite sprite, Vector2 pos, Vector2 size, Color color, float fill, float startAngle, bool clockwise, float rotation = 0) =>
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.RadialSprite, Position = pos, Size = size, Sprite = sprite, Color = color, Color2 = color, Fill = fill,
+            StartAngle = startAngle, Clockwise = clockwise, Uv = new Vector4(0, 0, 1, 1), Rotation = rotation,
+        });
+
+    public void Circle(Vector2 centre, float radius, Color color) =>
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Circle, Position = centre - new Vector2(radius), Size = new Vector2(radius * 2), Color = color, Color2 = color,
+        });
+
+    /// <summary>Clips what follows to a screen rectangle (intersected with any clip already pushed).</summary>
+    public void PushClip(Vector2 pos, Vector2 size) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Position = pos, Size = size });
+
+    public void PopClip() => commands.Add(new DrawCommand { Kind = DrawKind.PopClip });
 }

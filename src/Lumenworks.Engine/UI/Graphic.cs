@@ -3,10 +3,13 @@ using Lumenworks.Engine.Rendering;
 
 namespace Lumenworks.Engine.UI;
 
-/// <summary>Something drawn on a canvas; a raycast target blocks the pointer from the scene.</summary>
+/// <summary>Something drawn on a canvas; a raycast target takes the pointer and keeps it from the scene.</summary>
 public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
 
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Adds this graphic's draw commands; the painter knows the element's rect and transform.</summary>
+    public abstract void Draw(UiPainter painter);
 }

@@ -1,0 +1,14 @@
+namespace Lumenworks.Engine.Rendering;
+
+public enum DrawKind
+{
+    Rect,
+    Shadow,
+    Sprite,
+    SlicedSprite,
+    RadialSprite,
+    Text,
+    PushClip,
+    PopClip,
+    Circle,
+}

@@ -1,0 +1,9 @@
+namespace Lumenworks.Engine.UI;
+
+public enum ButtonState
+{
+    Normal,
+    Hovered,
+    Pressed,
+    Disabled,
+}

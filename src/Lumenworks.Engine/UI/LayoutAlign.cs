@@ -1,0 +1,9 @@
+namespace Lumenworks.Engine.UI;
+
+/// <summary>Where a layout puts its children along an axis when they do not fill it.</summary>
+public enum LayoutAlign
+{
+    Start,
+    Center,
+    End,
+}

@@ -1,0 +1,8 @@
+namespace Lumenworks.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace Lumenworks.Engine.UI;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
