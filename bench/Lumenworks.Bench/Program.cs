@@ -18,6 +18,7 @@ TweenCreation();
 RayCasts();
 PhysicsSteps();
 PathQueries();
+EconomyBench.Run(Frames * 4);
 
 // A thousand endless yoyo tweens of the kinds the game runs: moves, turns, scales and plain values.
 void TweenUpdates()
