@@ -6,6 +6,7 @@ using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Logging;
+using Lumenworks.Engine.Notifications;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
 using Lumenworks.Game;
@@ -139,6 +140,14 @@ public sealed class GameHost
             }
         }
 
+        if (options.Reminders)
+        {
+            foreach (var r in Reminders.Scheduler.Scheduled)
+            {
+                stdout.WriteLine(ReminderLine(r));
+            }
+        }
+
         if (options.Stats)
         {
             stdout.WriteLine(stats.Line());
@@ -146,6 +155,14 @@ public sealed class GameHost
 
         (store as IDisposable)?.Dispose();
         return exitCode;
+    }
+
+    /// <summary>reminder TAB id TAB local delivery time (ISO 8601 with offset) TAB title TAB body.</summary>
+    internal static string ReminderLine(Reminder r)
+    {
+        static string Field(string text) => text.Replace('\t', ' ').Replace('\n', ' ').Replace('\r', ' ');
+        var when = r.DeliveryUtc.ToLocalTime().ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture);
+        return $"reminder\t{r.Id}\t{when}\t{Field(r.Title)}\t{Field(r.Body)}";
     }
 
     private bool Screenshot(IPlatform platform, string path)

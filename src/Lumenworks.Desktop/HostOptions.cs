@@ -22,6 +22,8 @@ public sealed class HostOptions
 
     public bool DumpPrefs { get; private set; }
 
+    public bool Reminders { get; private set; }
+
     public double? SimulateSeconds { get; private set; }
 
     public string? Bot { get; private set; }
@@ -40,6 +42,7 @@ public sealed class HostOptions
           --screenshot FILE         save a PNG of the last frame (window mode)
           --seed N                  seed every random draw
           --dump-prefs              print every stored preference after quitting
+          --reminders               print the scheduled reminders after quitting
           --simulate SECONDS --bot NAME   headless auto-player run
           --stats                   print frame statistics at exit
         """;
@@ -85,6 +88,9 @@ public sealed class HostOptions
                     break;
                 case "--dump-prefs":
                     o.DumpPrefs = true;
+                    break;
+                case "--reminders":
+                    o.Reminders = true;
                     break;
                 case "--simulate":
                     o.SimulateSeconds = ParseLong(a, Value(), min: 1);

@@ -1,3 +1,4 @@
+using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Storage;
 
 namespace Lumenworks.Desktop;
@@ -5,9 +6,18 @@ namespace Lumenworks.Desktop;
 /// <summary>Opens the save store in the data folder.</summary>
 public static class PreferenceStores
 {
+    public const string FileName = "prefs.db";
+
     public static IPreferenceStore Open(string dataDir)
     {
-        _ = dataDir;
+        var store = SqlitePreferenceStore.Open(Path.Combine(dataDir, FileName));
+        if (store != null)
+        {
+            return store;
+        }
+
+        // The game still runs; the reason was logged by the store.
+        Log.Error("playing without a save store: progress of this run will not be kept");
         return new MemoryPreferenceStore();
     }
 }

@@ -1,5 +1,7 @@
+using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.UI;
+using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game;
@@ -10,6 +12,9 @@ public static class GameApp
     public static void Boot(Runtime runtime)
     {
         Runtime.Current = runtime;
+        ParticleTemplates.Register(AssetCatalog.Instance);
+        IconAtlas.Register(AssetCatalog.Instance);
+        FrameworkTemplates.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;

@@ -1,6 +1,7 @@
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
+using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
 using Lumenworks.Engine.Tweens;
 
@@ -8,7 +9,7 @@ namespace Lumenworks.Engine.Hosting;
 
 /// <summary>
 /// Owns one running world and steps it. The frame order lives here and nowhere else:
-/// input → the game's frame driver → components → sequences → tweens → render → end of frame.
+/// input → the game's frame driver → components (then physics) → sequences → tweens → render → end of frame → store flush.
 /// </summary>
 public sealed class Runtime
 {
@@ -46,12 +47,14 @@ public sealed class Runtime
         Ui?.ProcessInput();
         Driver?.Frame();
         Scene.UpdateComponents(GameTime.DeltaTime);
+        Physics.Physics.Step(Scene, GameTime.DeltaTime);
         Scene.UpdateSequences();
         TweenRunner.Update(GameTime.DeltaTime, GameTime.UnscaledDeltaTime);
         Ui?.Update(GameTime.UnscaledDeltaTime);
         overlay.Build();
         Renderer.Render(Scene, overlay);
         Scene.EndOfFrame();
+        Preferences.Store.FlushIfDue();
         Frames++;
     }
 }

@@ -115,15 +115,15 @@ public sealed class SceneGraph
         return null;
     }
 
-    /// <summary>Adds every live component of type T whose node is active, in the order they joined the scene.</summary>
-    public void FindObjectsOfType<T>(List<T> into)
+    /// <summary>Adds every live component of type T on an active node to <paramref name="results"/>, without allocating.</summary>
+    public void FindObjectsOfType<T>(List<T> results)
         where T : class
     {
         foreach (var c in components)
         {
             if (c is T t && !c.IsDestroyed && c.Node.ActiveInHierarchy)
             {
-                into.Add(t);
+                results.Add(t);
             }
         }
     }

@@ -24,6 +24,9 @@ public interface IPreferenceStore
     /// <summary>Writes pending changes now.</summary>
     void Save();
 
+    /// <summary>Called once a frame: a store that batches writes commits them when its interval has passed; true when it wrote.</summary>
+    bool FlushIfDue() => false;
+
     /// <summary>Every stored entry, sorted by key.</summary>
     IReadOnlyList<PreferenceEntry> All();
 }

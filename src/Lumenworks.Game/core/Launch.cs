@@ -130,7 +130,12 @@ public sealed class Launch : SingletonComponent<Launch>, IFrameDriver
         CameraViewMgr.Instance.Update();
     }
 
-    public static void SaveData() => Send.SendMsg(SendType.SaveGame);
+    /// <summary>Lets every manager write what it keeps in memory, then puts the store on disk.</summary>
+    public static void SaveData()
+    {
+        Send.SendMsg(SendType.SaveGame);
+        LocalSave.Save();
+    }
 
     private void OnApplicationFocus(bool focused)
     {

@@ -9,6 +9,7 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
+using Lumenworks.Engine.Tweens;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game;
 
@@ -53,6 +54,7 @@ public sealed class GameHarness : IDisposable
         InputState.Reset();
         GameTime.Reset(clock);
         AssetCatalog.Reset();
+        TweenRunner.Reset();
         Audio.Device = new SilentAudioDevice();
         Screen.Width = 540;
         Screen.Height = 960;

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Lumenworks.Engine.Components;
+
+namespace Lumenworks.Engine.Physics;
+
+/// <summary>A box in its node's space that rays hit and falling bodies land on; it turns, moves and scales with the node.</summary>
+public sealed class BoxCollider : Component
+{
+    /// <summary>Centre of the box in node space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>Full edge lengths in node space.</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>Layer 0..31, matched against a ray cast's layer mask.</summary>
+    public int Layer { get; set; }
+
+    internal bool InMask(int layerMask) => (layerMask & (1 << (Layer & 31))) != 0;
+
+    /// <summary>
+    /// Tests a ray with a unit direction against the box. A ray that starts inside the box does not hit it,
+    /// as in phone engines; nor does a box scaled flat to nothing.
+    /// </summary>
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var world = Node.WorldMatrix;
+        if (!Matrix4x4.Invert(world, out var inverse))
+        {
+            return false;
+        }
+
+        // An affine map keeps the ray parameter, so distances found in node space are world distances.
+        var origin = Vector3.Transform(ray.Origin, inverse);
+        var direction = Vector3.TransformNormal(ray.Direction, inverse);
+        var half = Vector3.Abs(Size) * 0.5f;
+        var min = Center - half;
+        var max = Center + half;
+
+        var enter = float.NegativeInfinity;
+        var exit = float.PositiveInfinity;
+        var enterAxis = -1;
+        var enterSign = 0f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = origin[axis];
+            var d = direction[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < min[axis] || o > max[axis])
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var t1 = (min[axis] - o) / d;
+            var t2 = (max[axis] - o) / d;
+            var sign = -1f;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+                sign = 1f;
+            }
+
+            if (t1 > enter)
+            {
+                enter = t1;
+                enterAxis = axis;
+                enterSign = sign;
+            }
+
+            exit = MathF.Min(exit, t2);
+            if (enter > exit)
+            {
+                return false;
+            }
+        }
+
+        if (enterAxis < 0 || enter < 0f || enter > maxDistance)
+        {
+            return false;
+        }
+
+        var localNormal = Vector3.Zero;
+        localNormal[enterAxis] = enterSign;
+
+        // Normals go through the inverse transpose so they stay square to faces of a stretched box.
+        var normal = Vector3.Normalize(Vector3.TransformNormal(localNormal, Matrix4x4.Transpose(inverse)));
+        hit = new RaycastHit(this, ray.GetPoint(enter), normal, enter);
+        return true;
+    }
+
+    /// <summary>Half the box's depth along a world direction: how far its surface reaches from its centre that way.</summary>
+    internal float ReachAlong(Vector3 direction)
+    {
+        var m = Node.WorldMatrix;
+        var half = Vector3.Abs(Size) * 0.5f;
+        return (MathF.Abs(Vector3.Dot(direction, new Vector3(m.M11, m.M12, m.M13))) * half.X)
+            + (MathF.Abs(Vector3.Dot(direction, new Vector3(m.M21, m.M22, m.M23))) * half.Y)
+            + (MathF.Abs(Vector3.Dot(direction, new Vector3(m.M31, m.M32, m.M33))) * half.Z);
+    }
+
+    internal Vector3 WorldCenter => Vector3.Transform(Center, Node.WorldMatrix);
+}

@@ -1,0 +1,15 @@
+namespace Lumenworks.Engine.Platform;
+
+/// <summary>The haptic presets phone vibration services offer, numbered as they number them.</summary>
+public enum HapticPreset
+{
+    Selection = 0,
+    Success = 1,
+    Warning = 2,
+    Failure = 3,
+    LightImpact = 4,
+    MediumImpact = 5,
+    HeavyImpact = 6,
+    RigidImpact = 7,
+    SoftImpact = 8,
+}

@@ -1,0 +1,6 @@
+namespace Lumenworks.Game.Core;
+
+public abstract class ClassObjPoolBase
+{
+    public abstract void Release(PooledClassObject obj);
+}
