@@ -2,6 +2,7 @@ using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
+using Lumenworks.Game.Content.Factory;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game;
@@ -15,6 +16,7 @@ public static class GameApp
         ParticleTemplates.Register(AssetCatalog.Instance);
         IconAtlas.Register(AssetCatalog.Instance);
         FrameworkTemplates.Register(AssetCatalog.Instance);
+        FactoryContent.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;
