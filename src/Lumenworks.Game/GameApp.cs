@@ -15,6 +15,7 @@ public static class GameApp
         ParticleTemplates.Register(AssetCatalog.Instance);
         IconAtlas.Register(AssetCatalog.Instance);
         FrameworkTemplates.Register(AssetCatalog.Instance);
+        SettingsTemplates.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;
