@@ -18,6 +18,8 @@ TweenCreation();
 RayCasts();
 PhysicsSteps();
 PathQueries();
+Reparenting();
+EconomyBench.Run(Frames * 4);
 
 // A thousand endless yoyo tweens of the kinds the game runs: moves, turns, scales and plain values.
 void TweenUpdates()
@@ -120,4 +122,29 @@ void PathQueries()
     });
     var (nsClosest, _) = Measure.Run(20_000, () => path.GetClosestDistance(new Vector3(d, 0.5f, 1f)));
     Console.WriteLine($"path segments=10 ns_per_point_and_rotation={nsPoint:F0} ns_per_closest={nsClosest:F0} alloc_bytes_per_query={bytesPoint:F1}");
+}
+
+// Pools move objects between parents all the time; a big scene must not make that slower.
+void Reparenting()
+{
+    var scene = new SceneGraph();
+    for (var i = 0; i < 5000; i++)
+    {
+        scene.CreateRoot("n" + i).AddComponent<BoxCollider>();
+    }
+
+    var a = scene.CreateRoot("a");
+    var b = scene.CreateRoot("b");
+    var item = new Node("item", a);
+    for (var i = 0; i < 5; i++)
+    {
+        new Node("part" + i, item).AddComponent<BoxCollider>();
+    }
+
+    var flip = false;
+    var (ns, bytes) = Measure.Run(20_000, () =>
+    {
+        item.SetParent((flip = !flip) ? b : a);
+    });
+    Console.WriteLine($"reparent scene_components=5005 subtree_components=5 ns_per_reparent={ns:F0} alloc_bytes_per_reparent={bytes:F1}");
 }

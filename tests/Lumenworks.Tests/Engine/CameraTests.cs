@@ -49,6 +49,18 @@ public sealed class CameraTests
         Assert.Equal(15f, screen.Z, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PlusXIsOnTheRightOfACameraLookingDownPlusZ(bool orthographic)
+    {
+        var camera = MakeCamera(orthographic, new Vector3(0, 0, -10), Vector3.Zero);
+
+        var right = camera.WorldToScreenPoint(new Vector3(1, 0, 0));
+
+        Assert.True(right.X > Screen.Width / 2f, "world +X drew left of centre");
+    }
+
     [Fact]
     public void OrthographicSizeIsHalfTheViewHeight()
     {

@@ -85,14 +85,12 @@ public sealed class PhysicsTests
     }
 
     [Fact]
-    public void ABoxTakenOutOfTheSceneIsNoLongerHit()
+    public void ABoxMovedUnderANodeOutsideTheSceneIsNoLongerHit()
     {
-        var box = new Node("box", Box("holder", new Vector3(0, 0, 10), Vector3.Zero, Vector3.One));
-        box.AddComponent<BoxCollider>();
-        box.Parent!.GetComponent<BoxCollider>()!.Destroy();
+        var box = Box("box", new Vector3(0, 0, 10), Vector3.Zero, Vector3.One);
         Assert.True(Physics.Raycast(scene, new Ray(Vector3.Zero, Vector3.UnitZ), out _));
 
-        box.SetParent(null);
+        box.SetParent(new Node("template"));
 
         Assert.False(Physics.Raycast(scene, new Ray(Vector3.Zero, Vector3.UnitZ), out _));
     }

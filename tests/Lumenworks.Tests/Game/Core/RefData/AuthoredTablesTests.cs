@@ -17,6 +17,15 @@ public sealed class AuthoredTablesTests
         "upgrade", "achievement", "tipgift", "tipguide", "tipnews", "color", "colorex", "truck", "language",
     ];
 
+    /// <summary>Columns whose cells the game shows through the language table.</summary>
+    private static readonly (string Table, string Column)[] ShownColumns =
+    [
+        ("ceo", "Name"), ("ceo", "Desc"), ("ceo", "BuildingName"), ("ceoskill", "Desc"), ("shop", "Desc"), ("mission", "Desc"),
+        ("upgrade", "Name"), ("upgrade", "Desc"), ("achievement", "Desc"), ("tipgift", "Desc"),
+        ("tipguide", "Desc"), ("tipnews", "Title"), ("tipnews", "Desc"), ("truck", "Name"), ("truck", "Desc"),
+        ("world", "MapName"),
+    ];
+
     private static Dictionary<string, Dictionary<string, string>> Rows(string table) =>
         D2TableMgr.LoadTableByText(table, AssetCatalog.Instance.LoadText("refdata/" + table) ?? "", 2, 3);
 
@@ -180,5 +189,18 @@ public sealed class AuthoredTablesTests
             Assert.True(Total(ProfitType.ResearchCost) < 0.5f);
             Assert.True(180 - 50 * Total(ProfitType.GoldProduct) >= 60);
         }
+    }
+
+    [Fact]
+    public void Every_text_the_tables_show_has_a_translation_row()
+    {
+        using var h = GameHarness.Start();
+        var missing = ShownColumns
+            .SelectMany(c => Rows(c.Table).Values.Select(r => (c.Table, c.Column, Key: r[c.Column])))
+            .Where(k => k.Key.Length > 0 && !RefLanguage.cacheMap.ContainsKey(k.Key))
+            .Select(k => k.Table + "." + k.Column + ": " + k.Key)
+            .Distinct()
+            .ToList();
+        Assert.Empty(missing);
     }
 }
