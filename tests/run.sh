@@ -1,30 +1,3 @@
 #!/usr/bin/env bash
-# Runs the whole test suite headless and ends with one "N passed, N failed" line.
-# The windowed smoke test needs an X display; without one, this starts Xvfb for it.
-set -uo pipefail
-cd "$(dirname "$0")/.."
-
-if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
-  # A display number nobody uses, and wait until the server takes connections.
-  n=97
-  while [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
-  Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-  xvfb_pid=$!
-  trap 'kill $xvfb_pid 2>/dev/null' EXIT
-  for _ in $(seq 1 100); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
-  export DISPLAY=":$n"
-fi
-
-dotnet build Lumenworks.slnx -c Release -nologo -v q || { echo "0 passed, 1 failed"; exit 1; }
-
-results=$(mktemp -d)
-dotnet test --project tests/Lumenworks.Tests/Lumenworks.Tests.csproj -c Release --no-build 2>&1 | tee "$results/out.txt"
-code=${PIPESTATUS[0]}
-
-passed=$(grep -hoE 'succeeded: [0-9]+' "$results/out.txt" | tail -1 | grep -oE '[0-9]+')
-failed=$(grep -hoE 'failed: [0-9]+' "$results/out.txt" | tail -1 | grep -oE '[0-9]+')
-echo "${passed:-0} passed, ${failed:-0} failed"
-if [ "$code" -ne 0 ] && [ "${failed:-0}" -eq 0 ]; then
-  exit "$code"
-fi
-[ "${failed:-0}" -eq 0 ] && [ "$code" -eq 0 ]
+# Old name of ./test.sh, kept while branches that call it are merged.
+exec "$(dirname "$0")/../test.sh" "$@"

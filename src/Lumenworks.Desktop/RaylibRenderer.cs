@@ -11,6 +11,9 @@ namespace Lumenworks.Desktop;
 /// <summary>Draws the scene's cameras (lit primitive meshes) and then the 2D overlay.</summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+
     private readonly LitShader shader = new();
     private readonly Dictionary<PrimitiveMesh, (Mesh Mesh, Matrix4x4 Fix)> meshes = new();
     private readonly List<Camera> cameras = new();
@@ -82,7 +85,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         else
         {
-            shader.SetLight(new Vector3(-0.4f, -1f, -0.6f), Vector3.One, new Vector3(0.55f), new Vector3(0.35f));
+            shader.SetLight(new Vector3(0.4f, -1f, 0.6f), Vector3.One, new Vector3(0.55f), new Vector3(0.35f));
         }
 
         foreach (var cam in cameras)
@@ -115,6 +118,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(rlCam);
+
+        // Same x mirror as Camera.ProjectionMatrix; the mirror turns every triangle's winding round.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.Scalef(-1f, 1f, 1f);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetCullFace(CullFaceFront);
         foreach (var mr in renderers)
         {
             if ((cam.CullingMask & mr.Layer) == 0)
@@ -133,6 +142,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullFaceBack);
     }
 
     public bool SaveScreenshot(string path)

@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Checks data/refdata/language.tsv and lists texts of the other tables that it lacks.
 
-Usage: tools/lang/check_language.py [REFDATA_DIR]   (default: data/refdata next to this repo)
+Usage: tools/lang/check_language.py [REFDATA_DIR [LANGUAGE_TSV]]
+  REFDATA_DIR defaults to data/refdata of this repository, LANGUAGE_TSV to REFDATA_DIR/language.tsv.
 Exit status 1 when the language table has errors; missing keys are reported but are not errors.
 Not run by CI: a helper for whoever edits the translations.
 """
@@ -14,7 +15,7 @@ HEADER = ["Key"] + LANGS + ["EN"]
 
 # Columns of the other tables whose cells are shown to the player through the language table.
 SHOWN_COLUMNS = {
-    "ceo": ["Name", "Desc"],
+    "ceo": ["Name", "Desc", "BuildingName"],
     "ceoskill": ["Desc"],
     "shop": ["Desc"],
     "mission": ["Desc"],
@@ -24,6 +25,7 @@ SHOWN_COLUMNS = {
     "tipguide": ["Desc"],
     "tipnews": ["Title", "Desc"],
     "truck": ["Name", "Desc"],
+    "world": ["MapName"],
 }
 
 PLACEHOLDER = re.compile(r"\{\d+\}")
@@ -94,7 +96,7 @@ def check_language(path):
 
 
 def missing_keys(refdata, keys):
-    missing = []
+    missing, seen = [], set()
     for table, columns in SHOWN_COLUMNS.items():
         path = os.path.join(refdata, table + ".tsv")
         if not os.path.exists(path):
@@ -104,7 +106,8 @@ def missing_keys(refdata, keys):
         for n, row in rows:
             for col in columns:
                 text = row.get(col, "")
-                if text and text not in keys:
+                if text and text not in keys and text not in seen:
+                    seen.add(text)
                     missing.append((table, f"{col} line {n}", text))
     return missing
 
@@ -112,7 +115,8 @@ def missing_keys(refdata, keys):
 def main():
     here = os.path.dirname(os.path.abspath(__file__))
     refdata = sys.argv[1] if len(sys.argv) > 1 else os.path.join(here, "..", "..", "data", "refdata")
-    errors, warnings, keys = check_language(os.path.join(refdata, "language.tsv"))
+    language = sys.argv[2] if len(sys.argv) > 2 else os.path.join(refdata, "language.tsv")
+    errors, warnings, keys = check_language(language)
     for w in warnings:
         print("warning:", w)
     for e in errors:

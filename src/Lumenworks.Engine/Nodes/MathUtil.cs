@@ -14,8 +14,8 @@ public static class MathUtil
         var y = Quaternion.CreateFromAxisAngle(Vector3.UnitY, euler.Y * Deg2Rad);
         var z = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, euler.Z * Deg2Rad);
 
-        // System.Numerics composes left to right: z applied first.
-        return z * x * y;
+        // A System.Numerics product a * b turns by b first, so z goes last in the product.
+        return y * x * z;
     }
 
     public static Vector3 ToEulerDegrees(Quaternion q)

@@ -179,8 +179,9 @@ public sealed class Node
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : localRotation * Parent.Rotation;
-        set => LocalRotation = Parent == null ? value : value * Quaternion.Inverse(Parent.Rotation);
+        // The local turn comes first, then the parent's; a System.Numerics product turns by its right side first.
+        get => Parent == null ? localRotation : Parent.Rotation * localRotation;
+        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -189,6 +190,12 @@ public sealed class Node
 
     private void MarkDirty()
     {
+        // A node is only cleaned after its parent, so below a dirty node everything is dirty already.
+        if (worldDirty)
+        {
+            return;
+        }
+
         worldDirty = true;
         foreach (var child in children)
         {
@@ -203,28 +210,40 @@ public sealed class Node
             return;
         }
 
-        var world = Position;
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+        var oldScene = Scene;
         var wasActive = ActiveInHierarchy;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        MarkDirty();
         if (keepWorld)
         {
-            Position = world;
+            Position = worldPosition;
+            Rotation = worldRotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            if (parentScale.X != 0f && parentScale.Y != 0f && parentScale.Z != 0f)
+            {
+                LocalScale = worldScale / parentScale;
+            }
         }
 
-        MarkDirty();
         var nowActive = ActiveInHierarchy;
         if (wasActive != nowActive)
         {
             NotifyActiveChanged(nowActive);
         }
 
-        var scene = Scene;
-        if (scene != null)
+        // Taken off its parent, a node stays in its world as a root, as phone engines do.
+        if (parent == null && oldScene != null)
         {
-            scene.Adopt(this);
+            oldScene.AddRoot(this);
+            return;
         }
+
+        Scene?.Adopt(this);
     }
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;

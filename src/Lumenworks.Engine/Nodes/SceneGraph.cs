@@ -7,6 +7,7 @@ public sealed class SceneGraph
 {
     private readonly List<Node> roots = new();
     private readonly List<Component> components = new();
+    private readonly HashSet<Component> registered = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> updateBuffer = new();
 
     public static SceneGraph Current { get; set; } = new();
@@ -46,20 +47,23 @@ public sealed class SceneGraph
             node.sceneOwner = this;
         }
 
-        foreach (var c in node.Components)
+        // Index loops: these run on every reparent, and interface enumerators would allocate.
+        var own = node.Components;
+        for (var i = 0; i < own.Count; i++)
         {
-            Register(c);
+            Register(own[i]);
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Adopt(child);
+            Adopt(children[i]);
         }
     }
 
     internal void Register(Component c)
     {
-        if (!components.Contains(c))
+        if (registered.Add(c))
         {
             components.Add(c);
         }
@@ -131,7 +135,21 @@ public sealed class SceneGraph
     /// <summary>Calls Start on components that have not started, then Update on every live component.</summary>
     public void UpdateComponents(float dt)
     {
-        components.RemoveAll(c => c.IsDestroyed);
+        var write = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed)
+            {
+                registered.Remove(c);
+            }
+            else
+            {
+                components[write++] = c;
+            }
+        }
+
+        components.RemoveRange(write, components.Count - write);
         updateBuffer.Clear();
         updateBuffer.AddRange(components);
         foreach (var c in updateBuffer)

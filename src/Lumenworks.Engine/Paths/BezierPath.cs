@@ -38,7 +38,7 @@ public sealed class BezierPath
 
     public Vector3 End => segments[^1].P3;
 
-    /// <summary>A path through the points (at least two), straight or smooth.</summary>
+    /// <summary>A path through the points (at least two, repeats dropped), straight or smooth.</summary>
     public static BezierPath Through(IReadOnlyList<Vector3> waypoints, PathKind kind = PathKind.CatmullRom)
     {
         ArgumentNullException.ThrowIfNull(waypoints);
@@ -47,6 +47,22 @@ public sealed class BezierPath
             throw new ArgumentException("A path needs at least two points.", nameof(waypoints));
         }
 
+        // A repeated point would make the smooth curve double back on itself.
+        var distinct = new List<Vector3>(waypoints.Count) { waypoints[0] };
+        for (var i = 1; i < waypoints.Count; i++)
+        {
+            if (Vector3.DistanceSquared(waypoints[i], distinct[^1]) > 1e-12f)
+            {
+                distinct.Add(waypoints[i]);
+            }
+        }
+
+        if (distinct.Count == 1)
+        {
+            return new BezierPath([CubicBezier.Line(distinct[0], distinct[0])]);
+        }
+
+        waypoints = distinct;
         var result = new CubicBezier[waypoints.Count - 1];
         for (var i = 0; i < result.Length; i++)
         {

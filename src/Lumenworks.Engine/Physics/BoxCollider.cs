@@ -6,6 +6,11 @@ namespace Lumenworks.Engine.Physics;
 /// <summary>A box in its node's space that rays hit and falling bodies land on; it turns, moves and scales with the node.</summary>
 public sealed class BoxCollider : Component
 {
+    private Matrix4x4 cachedWorld;
+    private Matrix4x4 cachedInverse;
+    private bool hasCache;
+    private bool invertible;
+
     /// <summary>Centre of the box in node space.</summary>
     public Vector3 Center { get; set; }
 
@@ -25,10 +30,19 @@ public sealed class BoxCollider : Component
     {
         hit = default;
         var world = Node.WorldMatrix;
-        if (!Matrix4x4.Invert(world, out var inverse))
+        if (world != cachedWorld || !hasCache)
+        {
+            cachedWorld = world;
+            invertible = Matrix4x4.Invert(world, out cachedInverse);
+            hasCache = true;
+        }
+
+        if (!invertible || !MayHit(ray, maxDistance, world))
         {
             return false;
         }
+
+        var inverse = cachedInverse;
 
         // An affine map keeps the ray parameter, so distances found in node space are world distances.
         var origin = Vector3.Transform(ray.Origin, inverse);
@@ -90,6 +104,23 @@ public sealed class BoxCollider : Component
         var normal = Vector3.Normalize(Vector3.TransformNormal(localNormal, Matrix4x4.Transpose(inverse)));
         hit = new RaycastHit(this, ray.GetPoint(enter), normal, enter);
         return true;
+    }
+
+    /// <summary>Cheap reject: does the ray come within the box's bounding sphere?</summary>
+    private bool MayHit(Ray ray, float maxDistance, Matrix4x4 world)
+    {
+        var half = Vector3.Abs(Size) * 0.5f;
+        var radius = (half.X * new Vector3(world.M11, world.M12, world.M13).Length())
+            + (half.Y * new Vector3(world.M21, world.M22, world.M23).Length())
+            + (half.Z * new Vector3(world.M31, world.M32, world.M33).Length());
+        var toCenter = Vector3.Transform(Center, world) - ray.Origin;
+        var along = Vector3.Dot(toCenter, ray.Direction);
+        if (along < -radius || along - radius > maxDistance)
+        {
+            return false;
+        }
+
+        return toCenter.LengthSquared() - (along * along) <= radius * radius;
     }
 
     /// <summary>Half the box's depth along a world direction: how far its surface reaches from its centre that way.</summary>

@@ -6,7 +6,8 @@ namespace Lumenworks.Engine.Physics;
 /// <summary>
 /// Moves its node by a velocity that gravity pulls on, each frame after the components update.
 /// With an enabled <see cref="BoxCollider"/> on the same node it stops at the colliders in its way
-/// (those of nodes without a moving body) and slides along them.
+/// (those of nodes without a moving body) and slides along them; the sweep runs from the box's centre,
+/// so a body whose centre passes a ledge falls off it.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -44,31 +45,50 @@ public sealed class RigidBody : Component
         }
 
         var move = Velocity * dt;
-        var distance = move.Length();
-        if (!(distance > 0f))
-        {
-            return;
-        }
-
         var own = Node.GetComponent<BoxCollider>();
         if (own != null && own.IsActiveAndEnabled)
         {
-            var direction = move / distance;
-            var reach = own.ReachAlong(direction);
-            var ray = new Ray(own.WorldCenter, direction);
-            if (Physics.Nearest(solids, ray, distance + reach, Physics.AllLayers, Node, out var hit))
-            {
-                move = direction * Math.Clamp(hit.Distance - reach, 0f, distance);
-
-                // Keep the motion along the surface, lose the part into it.
-                var into = Vector3.Dot(Velocity, hit.Normal);
-                if (into < 0f)
-                {
-                    Velocity -= into * hit.Normal;
-                }
-            }
+            move = Sweep(own, move, solids);
         }
 
-        Node.Position += move;
+        if (move != Vector3.Zero)
+        {
+            Node.Position += move;
+        }
+    }
+
+    /// <summary>
+    /// Cuts a move short at the still colliders in its way, one world axis at a time (vertical first),
+    /// so a body resting on a floor keeps sliding along it instead of sinking or sticking.
+    /// </summary>
+    private Vector3 Sweep(BoxCollider own, Vector3 move, List<BoxCollider> solids)
+    {
+        var done = Vector3.Zero;
+        var velocity = Velocity;
+        ReadOnlySpan<int> axes = [1, 0, 2];
+        foreach (var axis in axes)
+        {
+            var step = move[axis];
+            if (step == 0f)
+            {
+                continue;
+            }
+
+            var direction = Vector3.Zero;
+            direction[axis] = MathF.Sign(step);
+            var distance = MathF.Abs(step);
+            var reach = own.ReachAlong(direction);
+            var ray = new Ray(own.WorldCenter + done, direction);
+            if (Physics.Nearest(solids, ray, distance + reach, Physics.AllLayers, Node, out var hit))
+            {
+                distance = Math.Clamp(hit.Distance - reach, 0f, distance);
+                velocity[axis] = 0f;
+            }
+
+            done[axis] = direction[axis] * distance;
+        }
+
+        Velocity = velocity;
+        return done;
     }
 }

@@ -47,9 +47,15 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 ProjectionMatrix => Orthographic
+    /// <summary>
+    /// The projection, mirrored in x: scenes are laid out as in phone engines (left-handed, +X to the
+    /// right of a camera looking down +Z) while the maths here is right-handed.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix => (Orthographic
         ? Matrix4x4.CreateOrthographic(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClip, FarClip)
-        : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearClip, FarClip);
+        : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearClip, FarClip)) * MirrorX;
+
+    private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
     /// <summary>World point to screen pixels (origin top left); Z is the distance along the view.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

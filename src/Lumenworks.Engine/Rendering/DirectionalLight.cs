@@ -6,7 +6,7 @@ namespace Lumenworks.Engine.Rendering;
 /// <summary>The scene's sun plus a sky/ground ambient.</summary>
 public sealed class DirectionalLight : Component
 {
-    public Vector3 Direction { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.6f));
+    public Vector3 Direction { get; set; } = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
 
     public Color LightColor { get; set; } = new(1f, 0.96f, 0.9f);
 

@@ -18,4 +18,7 @@ public sealed class SequenceHandle
     internal Stack<IEnumerator<object?>> Stack { get; } = new();
 
     internal object? Waiting { get; set; }
+
+    /// <summary>When the timed wait being waited on ends (game time, real time or frame number).</summary>
+    internal double Deadline { get; set; }
 }

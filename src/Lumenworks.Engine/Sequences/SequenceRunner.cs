@@ -95,7 +95,7 @@ public sealed class SequenceRunner
 
     private static bool IsWaiting(SequenceHandle h) => h.Waiting switch
     {
-        Wait w => w.KeepWaiting,
+        Wait w => w.Holds(h),
         SequenceHandle other => !other.IsDone,
         _ => false,
     };
@@ -118,7 +118,7 @@ public sealed class SequenceRunner
                     h.Stack.Push(nested);
                     continue;
                 case Wait w:
-                    w.Begin();
+                    w.Begin(h);
                     h.Waiting = w;
                     return;
                 case SequenceHandle other:

@@ -2,15 +2,20 @@ using Lumenworks.Engine.Time;
 
 namespace Lumenworks.Engine.Sequences;
 
-/// <summary>Something a sequence can yield to wait on. Yielding null waits one frame.</summary>
+/// <summary>
+/// Something a sequence can yield to wait on. Yielding null waits one frame. Timed waits keep each
+/// sequence's deadline on that sequence, so one wait object may be yielded by many sequences at once.
+/// </summary>
 public abstract class Wait
 {
-    /// <summary>True while the sequence must keep waiting.</summary>
+    /// <summary>True while the sequence must keep waiting (for a timed wait: the sequence that yielded it last).</summary>
     public abstract bool KeepWaiting { get; }
 
-    internal virtual void Begin()
+    internal virtual void Begin(SequenceHandle sequence)
     {
     }
+
+    internal virtual bool Holds(SequenceHandle sequence) => KeepWaiting;
 }
 
 /// <summary>Waits a number of seconds of scaled game time.</summary>
@@ -24,9 +29,13 @@ public sealed class WaitForSeconds : Wait
         this.seconds = seconds;
     }
 
-    internal override void Begin() => until = GameTime.Time + seconds;
+    internal override void Begin(SequenceHandle sequence) => sequence.Deadline = until = GameTime.Time + seconds;
 
-    public override bool KeepWaiting => GameTime.Time < until - 1e-9;
+    public override bool KeepWaiting => Pending(until);
+
+    internal override bool Holds(SequenceHandle sequence) => Pending(sequence.Deadline);
+
+    private static bool Pending(double deadline) => GameTime.Time < deadline - 1e-9;
 }
 
 /// <summary>Waits real seconds, unaffected by time scale or pause.</summary>
@@ -40,25 +49,31 @@ public sealed class WaitForSecondsRealtime : Wait
         this.seconds = seconds;
     }
 
-    internal override void Begin() => until = GameTime.UnscaledTime + seconds;
+    internal override void Begin(SequenceHandle sequence) => sequence.Deadline = until = GameTime.UnscaledTime + seconds;
 
-    public override bool KeepWaiting => GameTime.UnscaledTime < until - 1e-9;
+    public override bool KeepWaiting => Pending(until);
+
+    internal override bool Holds(SequenceHandle sequence) => Pending(sequence.Deadline);
+
+    private static bool Pending(double deadline) => GameTime.UnscaledTime < deadline - 1e-9;
 }
 
 /// <summary>Waits a number of frames.</summary>
 public sealed class WaitForFrames : Wait
 {
     private readonly int frames;
-    private long until;
+    private double until;
 
     public WaitForFrames(int frames)
     {
         this.frames = frames;
     }
 
-    internal override void Begin() => until = GameTime.FrameCount + frames;
+    internal override void Begin(SequenceHandle sequence) => sequence.Deadline = until = GameTime.FrameCount + frames;
 
     public override bool KeepWaiting => GameTime.FrameCount < until;
+
+    internal override bool Holds(SequenceHandle sequence) => GameTime.FrameCount < sequence.Deadline;
 }
 
 /// <summary>Resumes at the end of the current frame, after rendering.</summary>

@@ -64,7 +64,7 @@ public static class NodeTweens
                 start = node.LocalRotation;
                 return 0f;
             },
-            a => node.LocalRotation = Quaternion.CreateFromAxisAngle(unit, a * MathUtil.Deg2Rad) * start,
+            a => node.LocalRotation = start * Quaternion.CreateFromAxisAngle(unit, a * MathUtil.Deg2Rad),
             degrees,
             duration));
     }

@@ -1,6 +1,9 @@
 namespace Lumenworks.Engine.Tweens;
 
-/// <summary>Advances every live tween once a frame; finds and kills tweens by target.</summary>
+/// <summary>
+/// Advances every live tween once a frame; finds and kills tweens by target. Its state is process-wide
+/// and main-thread only: tests that make tweens run in the game collection.
+/// </summary>
 public static class TweenRunner
 {
     private static readonly List<Tween> live = new();

@@ -18,12 +18,12 @@ public sealed class TweenSequence : Tween
         SetEase(Ease.Linear);
     }
 
-    public TweenSequence Append(Tween tween) => Insert(end, tween);
+    public TweenSequence Append(Tween tween) => Insert((float)end, tween);
 
     /// <summary>Plays alongside the tween appended or inserted last.</summary>
-    public TweenSequence Join(Tween tween) => Insert(lastStart, tween);
+    public TweenSequence Join(Tween tween) => Insert((float)lastStart, tween);
 
-    public TweenSequence Insert(double atSeconds, Tween tween)
+    public TweenSequence Insert(float atSeconds, Tween tween)
     {
         ArgumentNullException.ThrowIfNull(tween);
         if (!tween.IsActive || tween.IsNested || ReferenceEquals(tween, this))
@@ -53,7 +53,7 @@ public sealed class TweenSequence : Tween
 
     public TweenSequence AppendCallback(Action callback) => Append(DelayedCall(0f, callback));
 
-    public TweenSequence InsertCallback(double atSeconds, Action callback) => Insert(atSeconds, DelayedCall(0f, callback));
+    public TweenSequence InsertCallback(float atSeconds, Action callback) => Insert(atSeconds, DelayedCall(0f, callback));
 
     private protected override void Begin()
     {

@@ -1,5 +1,4 @@
 using Lumenworks.Engine.Platform;
-using Lumenworks.Engine.Storage;
 
 namespace Lumenworks.Game.Core;
 
@@ -19,7 +18,7 @@ public sealed class LanguageMgr : Singleton<LanguageMgr>
         set
         {
             curLang = value;
-            Preferences.Store.SetInt(CUR_LANGUAGE_KEY, (int)value);
+            LocalSave.SetInt(CUR_LANGUAGE_KEY, (int)value);
             Send.SendMsg(SendType.LangChange);
         }
     }
@@ -44,8 +43,8 @@ public sealed class LanguageMgr : Singleton<LanguageMgr>
         languageDic.Add(SystemLanguage.Vietnamese, "Tiếng Việt");
 
         // A stored code is kept as it is, even one not offered: the player chose it.
-        CurLang = Preferences.Store.HasKey(CUR_LANGUAGE_KEY)
-            ? (SystemLanguage)Preferences.Store.GetInt(CUR_LANGUAGE_KEY, (int)SystemLanguage.English)
+        CurLang = LocalSave.HasKey(CUR_LANGUAGE_KEY)
+            ? (SystemLanguage)LocalSave.GetInt(CUR_LANGUAGE_KEY, (int)SystemLanguage.English)
             : Offered(DeviceLanguage.Current);
     }
 

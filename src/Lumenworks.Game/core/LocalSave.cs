@@ -61,7 +61,7 @@ public static class LocalSave
 
     public static void SetLong(string key, long value) => Store.SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>An amount stored as whole-number decimal text; unparsable text reads as 0.</summary>
+    /// <summary>An amount stored as whole-number decimal text; unparsable text is logged and gives the default (0 for every amount key).</summary>
     public static double GetAmount(string key, double defaultValue = 0)
     {
         if (!Store.HasKey(key))
@@ -69,8 +69,7 @@ public static class LocalSave
             return defaultValue;
         }
 
-        Util.TryDoubleParse(Store.GetString(key, string.Empty), out var value, key);
-        return value;
+        return Util.TryDoubleParse(Store.GetString(key, string.Empty), out var value, key) ? value : defaultValue;
     }
 
     /// <summary>Writes the amount rounded to a whole number, in plain digits however large it is.</summary>

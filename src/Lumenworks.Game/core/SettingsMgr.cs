@@ -1,6 +1,5 @@
 using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Platform;
-using Lumenworks.Engine.Storage;
 
 namespace Lumenworks.Game.Core;
 
@@ -24,7 +23,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         set
         {
             m_openSound = value;
-            SetBool(SOUND_KEY, value);
+            LocalSave.SetBool(SOUND_KEY, value);
             ApplyVolumes();
         }
     }
@@ -35,7 +34,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         set
         {
             m_openMusic = value;
-            SetBool(MUSIC_KEY, value);
+            LocalSave.SetBool(MUSIC_KEY, value);
             ApplyVolumes();
         }
     }
@@ -46,15 +45,15 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         set
         {
             m_OpenVirate = value;
-            SetBool(VIRATE_KEY, value);
+            LocalSave.SetBool(VIRATE_KEY, value);
         }
     }
 
     public void Init()
     {
-        m_openSound = GetBool(SOUND_KEY, true);
-        m_openMusic = GetBool(MUSIC_KEY, true);
-        m_OpenVirate = GetBool(VIRATE_KEY, true);
+        m_openSound = LocalSave.GetBool(SOUND_KEY, true);
+        m_openMusic = LocalSave.GetBool(MUSIC_KEY, true);
+        m_OpenVirate = LocalSave.GetBool(VIRATE_KEY, true);
         ApplyVolumes();
     }
 
@@ -80,8 +79,4 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         sound.soundSource.Volume = m_openSound ? soundValue : 0f;
         sound.bgSource.Volume = m_openMusic ? musicValue : 0f;
     }
-
-    private static bool GetBool(string key, bool defaultValue) => Preferences.Store.GetInt(key, defaultValue ? 1 : 0) == 1;
-
-    private static void SetBool(string key, bool value) => Preferences.Store.SetInt(key, value ? 1 : 0);
 }

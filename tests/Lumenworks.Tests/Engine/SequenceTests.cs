@@ -140,6 +140,27 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void OneWaitObjectCanServeSequencesStartedAtDifferentTimes()
+    {
+        var shared = new WaitForSeconds(1f);
+        var host = world.Host();
+        host.StartSequence(Blink("early"));
+        world.Step(30);
+        host.StartSequence(Blink("late"));
+
+        world.Step(30);
+        Assert.Equal(["early"], log);
+        world.Step(30);
+        Assert.Equal(["early", "late"], log);
+
+        IEnumerator<object?> Blink(string name)
+        {
+            yield return shared;
+            log.Add(name);
+        }
+    }
+
+    [Fact]
     public void EndOfFrameResumesAfterRendering()
     {
         var host = world.Host();

@@ -358,10 +358,12 @@ public sealed class TweenTests
         var tint = Color.Black;
         var offset = Vector2.Zero;
         Tween.To(() => tint, c => tint = c, Color.White, 0.5f);
-        Tween.To(Vector2.Zero, new Vector2(4, 8), 0.5f, v => offset = v).SetEase(Ease.Linear);
+        Tween.To(Vector2.Zero, new Vector2(4, 8), 0.5f, v => offset = v).SetEase(t => t < 0.5f ? 0f : 1f);
 
-        world.Step(15);
-        Assert.Equal(2f, offset.X, 2);
+        world.Step(14);
+        Assert.Equal(Vector2.Zero, offset);
+        world.Step();
+        Assert.Equal(new Vector2(4, 8), offset);
 
         world.Step(15);
         Assert.Equal(Color.White, tint);

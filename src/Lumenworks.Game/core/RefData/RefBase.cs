@@ -89,18 +89,10 @@ public abstract class RefBase
             return list;
         }
 
+        // ParseValue reports a piece it cannot convert; the piece still takes its place in the list.
         foreach (var piece in cell.Split(';'))
         {
-            var v = ParseValue(piece.Trim(), typeof(T));
-            if (v is T t)
-            {
-                list.Add(t);
-            }
-            else
-            {
-                LogCellError(name, piece);
-                list.Add(default!);
-            }
+            list.Add(ParseValue(piece.Trim(), typeof(T)) is T t ? t : default!);
         }
 
         return list;
@@ -108,7 +100,7 @@ public abstract class RefBase
 
     /// <summary>
     /// Converts one text to the given type: "" gives "" for text and the default for other types;
-    /// an unparsable text or an unsupported type gives null.
+    /// an unparsable text or an unsupported type gives null, logged.
     /// </summary>
     public static object? ParseValue(string value, Type type)
     {
@@ -157,7 +149,8 @@ public abstract class RefBase
         }
         else
         {
-            return null;
+            ok = false;
+            result = null;
         }
 
         if (!ok)

@@ -23,7 +23,8 @@ public sealed class StoreCrashTests
                 var file = Path.Combine(root, $"run{run}", "prefs.db");
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
 
-                // Interval 0 commits on every pass, so most kills land inside a transaction.
+                // The writer's commit interval is cut from a second to at most 5 ms so twenty kills take
+                // a few seconds; interval 0 commits on every pass, so most of those kills land mid-transaction.
                 var intervalMs = run % 2 == 0 ? 0 : 5;
                 var lastFlushed = await RunAndKill(file, intervalMs, flushesBeforeKill: 1 + (run * 7 % 40));
 

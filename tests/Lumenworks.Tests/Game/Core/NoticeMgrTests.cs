@@ -1,0 +1,71 @@
+using Lumenworks.Engine.Notifications;
+using Lumenworks.Engine.Storage;
+using Lumenworks.Game.Core;
+using Lumenworks.Tests.Support;
+
+namespace Lumenworks.Tests.Game.Core;
+
+[Collection(GameCollection.Name)]
+public sealed class NoticeMgrTests
+{
+    private static IReadOnlyList<Reminder> Scheduled => Reminders.Scheduler.Scheduled;
+
+    [Fact]
+    public void Two_seconds_after_start_five_reminders_are_scheduled_one_a_day_from_tomorrow()
+    {
+        using var h = GameHarness.Start();
+        Assert.Empty(Scheduled);
+        h.StepSeconds(2.1f);
+
+        Assert.Equal([130002, 130003, 130004, 130005, 130006], Scheduled.Select(r => r.Id));
+        for (var slot = 2; slot <= 6; slot++)
+        {
+            var r = Scheduled[slot - 2];
+            Assert.Equal(GameHarness.DefaultStart.AddDays(slot - 1), r.DeliveryUtc);
+            Assert.Equal("", r.Title);
+            Assert.Contains(r.Body, NoticeMgr.Instance.noticeList);
+            Assert.Equal("game_channel_0", r.Group);
+            Assert.Equal(("icon_1", "icon_0", false, (int?)null), (r.SmallIcon, r.LargeIcon, r.Reschedule, r.BadgeNumber));
+        }
+
+        var first = LocalSave.FormatDate(GameHarness.DefaultStart.AddDays(1).ToLocalTime());
+        Assert.Contains(h.Log.Lines, l => l.Message == "【Queued】 event with ID \"130002\" at time " + first);
+    }
+
+    [Fact]
+    public void Starting_again_the_same_day_withdraws_the_old_reminders_and_moves_all_five_to_the_later_time()
+    {
+        MemoryPreferenceStore first;
+        using (var h = GameHarness.Start())
+        {
+            h.StepSeconds(2.1f);
+            first = h.Store;
+        }
+
+        var later = GameHarness.DefaultStart.AddHours(5);
+        using var again = GameHarness.Start(first.CopyInto, later);
+        Assert.Empty(Scheduled);
+        again.StepSeconds(2.1f);
+        Assert.Equal(5, Scheduled.Count);
+        Assert.Equal(Enumerable.Range(1, 5).Select(d => later.AddDays(d)), Scheduled.Select(r => r.DeliveryUtc));
+    }
+
+    [Fact]
+    public void A_reminder_due_now_or_earlier_is_not_scheduled()
+    {
+        using var h = GameHarness.Start();
+        NoticeMgr.Instance.NotificationMessage("late", TimeMgr.LocalNow, 1);
+        NoticeMgr.Instance.NotificationMessage("later", TimeMgr.LocalNow.AddSeconds(1), 2);
+        Assert.Equal([2], Scheduled.Select(r => r.Id));
+    }
+
+    [Fact]
+    public void Unreadable_stored_reminders_count_as_none_and_are_replaced()
+    {
+        Preferences.Store = new MemoryPreferenceStore();
+        Preferences.Store.SetString(StoredReminderScheduler.Key, "{not json");
+        Assert.Empty(Scheduled);
+        Reminders.Scheduler.Schedule(new Reminder(7, "", "hi", "g", GameHarness.DefaultStart, null, "s", "l", false));
+        Assert.Equal([7], Scheduled.Select(r => r.Id));
+    }
+}
