@@ -29,6 +29,6 @@ public sealed class SetSpriteTests
         Assert.Contains("Load_UISprite: sprite = Atlas/UI/nothing, failed!", h.Log.Errors);
         Assert.Contains("Sprite is null UI/nothing", h.Log.Errors);
 
-        Util.SetSprite(null, "coin_02");
+        Util.SetSprite(null, "coin_02", "UI");
     }
 }
