@@ -1,16 +1,570 @@
+using Lumenworks.Engine.Logging;
+using Lumenworks.Engine.Time;
+using Lumenworks.Game.Core;
+
 namespace Lumenworks.Game.Economy;
 
-/// <summary>Factories and worlds: the idle simulation.</summary>
-public sealed class FactoryMgr : Core.Singleton<FactoryMgr>
+/// <summary>
+/// Every factory of every world: which world and factory the player is in, production each frame,
+/// the timed factory-wide bonuses (speed boost, automatic collection and repair), fault permission,
+/// and the two world transitions (portal to the next world, reset to the first).
+/// </summary>
+public sealed class FactoryMgr : Singleton<FactoryMgr>
 {
-    /// <summary>Income per second of every factory; the worth of one second of play.</summary>
-    public double FactorysPerSecondIncome { get; set; }
+    public const string CURRENT_FACTORY_ID_KEY = "CURRENT_FACTORY_ID_KEY";
+    public const string CUR_WORLD_ID_KEY = "CUR_WORLD_ID_KEY";
+    public const string FAULT_TIP_COUNT_KEY = "FaultTipCount";
+    public const string RESET_WORLD_KEY = "Reset_World";
+    public const int FirstWorldID = 100;
+    public const float MAX_BOOST_TIME = 300;
+    public const float MAX_COLLEC_TIME = 600;
+    public const float MAX_REPAIR_TIME = 600;
+
+    /// <summary>Saved world ids from here up are beyond the last world the game supports.</summary>
+    private const int FirstUnsupportedWorldID = 105;
+    private const int LastSupportedWorldID = 104;
+
+    private int m_curFactoryID;
+    private int m_curWorldID;
+    public bool CanSetFault;
+    private int m_faultTipCount;
+    private int m_reset_count;
+    public bool InPortal;
+    public float BoostMul = 2.0f;
+    public bool BoostOpen;
+    public bool AutoCollect;
+    public bool AutoRepair;
+    public RefWorld? RefWorld;
+    public double FactorysPerSecondIncome;
+    public float collectTime;
+    public float lastCollectTime;
+    public float offsetCollectTime = 1.0f;
+    public float boostTime;
+    public float repairTime;
+    public int maxWorldID;
+    public float extraAutoTime;
+    public float extraBoostTime;
+    public float showRepairCD;
+    private readonly Dictionary<int, FactoryInfo> factoryDic = new();
+
+    // The factories in table order, for the per-frame walk.
+    private FactoryInfo[] factories = [];
+
+    public int CurFactoryID
+    {
+        get => m_curFactoryID;
+        set
+        {
+            m_curFactoryID = value;
+            LocalSave.SetInt(CURRENT_FACTORY_ID_KEY, value);
+            Send.SendMsg(SendType.FactoryChange);
+        }
+    }
+
+    public int CurWorldID
+    {
+        get => m_curWorldID;
+        set
+        {
+            m_curWorldID = value;
+            LocalSave.SetInt(CUR_WORLD_ID_KEY, value);
+        }
+    }
+
+    /// <summary>Times the fault tip was shown; never above 3.</summary>
+    public int FaultTipCount
+    {
+        get => m_faultTipCount;
+        set
+        {
+            m_faultTipCount = value;
+            LocalSave.SetInt(FAULT_TIP_COUNT_KEY, value);
+        }
+    }
+
+    public int ResetCount
+    {
+        get => m_reset_count;
+        set
+        {
+            m_reset_count = value;
+            LocalSave.SetInt(RESET_WORLD_KEY, value);
+        }
+    }
+
+    public IReadOnlyDictionary<int, FactoryInfo> FactoryDic => factoryDic;
 
     public void Init()
     {
+        m_curFactoryID = LocalSave.GetInt(CURRENT_FACTORY_ID_KEY, 1);
+        m_curWorldID = LocalSave.GetInt(CUR_WORLD_ID_KEY, FirstWorldID);
+        m_faultTipCount = LocalSave.GetInt(FAULT_TIP_COUNT_KEY, 0);
+        m_reset_count = LocalSave.GetInt(RESET_WORLD_KEY, 0);
+        if (m_curWorldID >= FirstUnsupportedWorldID)
+        {
+            CurWorldID = LastSupportedWorldID;
+
+            // Put the player on a factory of that world, so the factory shown is one that produces.
+            m_curFactoryID = RefWorld.cacheMap.TryGetValue(LastSupportedWorldID, out var last) ? last.StartFactory : 1;
+            LocalSave.SetInt(CURRENT_FACTORY_ID_KEY, m_curFactoryID);
+        }
+
+        RefWorld = RefWorld.GetRef(m_curWorldID);
+
+        maxWorldID = RefWorld.cacheMap.Count > 0 ? RefWorld.cacheMap.Values.Last().Index : FirstWorldID;
+        BuildFactories();
+        RefreshTotalPerSecondIncome();
+        RefreshProfit();
+        RefreshCanSetFault();
+        InitMsg();
+    }
+
+    public void Clear() => ClearMsg();
+
+    public void InitMsg()
+    {
+        Send.RegisterMsg(SendType.SaveGame, OnSaveGame);
+        Send.RegisterMsg(SendType.OpenBoost, OnOpenBoost);
+        Send.RegisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
+        Send.RegisterMsg(SendType.ResearchRefresh, OnRefreshProfit);
+        Send.RegisterMsg(SendType.AchievementProfitChange, OnRefreshProfit);
+        Send.RegisterMsg(SendType.OfflineTimeGain, OnOfflineTimeGain);
+        Send.RegisterMsg(SendType.OpenAutoCollect, OnOpenAutoCollect);
+        Send.RegisterMsg(SendType.OpenAutoRepair, OnOpenAutoRepair);
+        Send.RegisterMsg(SendType.TrySetTotalSecondIncome, OnTrySetTotalSecondIncome);
+        Send.RegisterMsg(SendType.RefreshCanSetFault, OnRefreshCanSetFault);
+    }
+
+    public void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.SaveGame, OnSaveGame);
+        Send.UnregisterMsg(SendType.OpenBoost, OnOpenBoost);
+        Send.UnregisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
+        Send.UnregisterMsg(SendType.ResearchRefresh, OnRefreshProfit);
+        Send.UnregisterMsg(SendType.AchievementProfitChange, OnRefreshProfit);
+        Send.UnregisterMsg(SendType.OfflineTimeGain, OnOfflineTimeGain);
+        Send.UnregisterMsg(SendType.OpenAutoCollect, OnOpenAutoCollect);
+        Send.UnregisterMsg(SendType.OpenAutoRepair, OnOpenAutoRepair);
+        Send.UnregisterMsg(SendType.TrySetTotalSecondIncome, OnTrySetTotalSecondIncome);
+        Send.UnregisterMsg(SendType.RefreshCanSetFault, OnRefreshCanSetFault);
     }
 
     public void Update()
     {
+        var dt = GameTime.DeltaTime;
+        var speedMul = BoostOpen ? BoostMul : 1.0f;
+        foreach (var factory in factories)
+        {
+            if (InCurrentWorld(factory.FactoryID))
+            {
+                factory.Update(speedMul);
+            }
+        }
+
+        if (BoostOpen)
+        {
+            boostTime += dt;
+            if (boostTime >= MAX_BOOST_TIME + extraBoostTime)
+            {
+                StopBoost();
+            }
+        }
+
+        if (AutoCollect)
+        {
+            collectTime += dt;
+            if (collectTime - lastCollectTime >= offsetCollectTime)
+            {
+                lastCollectTime = collectTime;
+                TotalCollect();
+            }
+
+            if (collectTime >= MAX_COLLEC_TIME + extraAutoTime)
+            {
+                StopAutoCollect();
+            }
+        }
+
+        if (showRepairCD > 0)
+        {
+            showRepairCD -= dt;
+        }
+
+        if (AutoRepair)
+        {
+            repairTime += dt;
+            if (repairTime >= MAX_REPAIR_TIME)
+            {
+                StopAutoRepair();
+            }
+        }
     }
+
+    public FactoryInfo? GetFacotryInfoFromID(int factoryID)
+    {
+        if (factoryDic.TryGetValue(factoryID, out var factory))
+        {
+            return factory;
+        }
+
+        Log.Error("FactoryInfo is null: " + factoryID);
+        return null;
+    }
+
+    public FactoryInfo? GetCurrentFactory() => GetFacotryInfoFromID(m_curFactoryID);
+
+    /// <summary>The neighbouring factory in the current world, 0 when there is none; forward only once this factory's first floor is built.</summary>
+    public int GetNextFactoryID(bool isNext)
+    {
+        var c = m_curFactoryID;
+        if (!isNext)
+        {
+            var lower = RefWorld != null ? RefWorld.StartFactory - 1 : 0;
+            var previous = c - 1;
+            return previous <= lower ? 0 : previous;
+        }
+
+        var upper = RefWorld?.EndFactory ?? factoryDic.Count;
+        var next = c + 1;
+        var current = factoryDic.GetValueOrDefault(c);
+        return next <= upper && factoryDic.ContainsKey(next) && current != null && current.IsUnlock() ? next : 0;
+    }
+
+    public FactoryInfo? GetNextFactory(bool isNext) => GetFacotryInfoFromID(GetNextFactoryID(isNext));
+
+    public bool IsCurrntChooseFactory(int factoryID) => factoryID == m_curFactoryID;
+
+    /// <summary>The world a factory belongs to: the first world whose range ends at or after it.</summary>
+    public int GetWorldID(int factoryID)
+    {
+        RefWorld? last = null;
+        foreach (var world in RefWorld.cacheMap.Values)
+        {
+            if (world.EndFactory >= factoryID)
+            {
+                return world.Index;
+            }
+
+            last = world;
+        }
+
+        return last?.Index ?? FirstWorldID;
+    }
+
+    public RefMap? GetCurrentMap() => GetMapFromID(m_curFactoryID);
+
+    public RefMap? GetMapFromID(int id)
+    {
+        if (RefMap.cacheMap.TryGetValue(id, out var map))
+        {
+            return map;
+        }
+
+        Log.Error("error RefMap key:" + id);
+        return null;
+    }
+
+    public int GetUnlcokFloorCount()
+    {
+        var factory = factoryDic.GetValueOrDefault(m_curFactoryID);
+        return factory == null ? 0 : factory.FloorDic.Values.Count(f => f.State == FloorState.Unlock);
+    }
+
+    /// <summary>Running floors over all factories, at least 1.</summary>
+    public int GetAllUnlcokFloorCount()
+    {
+        var count = factories.Sum(f => f.FloorDic.Values.Count(floor => floor.State == FloorState.Unlock));
+        return Math.Max(1, count);
+    }
+
+    public float GetBoostSpeedMul() => BoostOpen ? BoostMul : 1;
+
+    public int GetCollectTime() => (int)(MAX_COLLEC_TIME + extraAutoTime - collectTime);
+
+    public int GetBoostTime() => (int)(MAX_BOOST_TIME + extraBoostTime - boostTime);
+
+    public int GetAutoRepairTime() => (int)(MAX_REPAIR_TIME - repairTime);
+
+    public int GetPointCount() => RefWorld == null ? 0 : RefWorld.EndFactory + 1 - RefWorld.StartFactory;
+
+    public bool IsFactoryInfoComplete(int index)
+    {
+        var id = (RefWorld?.StartFactory ?? 0) + index;
+        if (factoryDic.TryGetValue(id, out var factory))
+        {
+            return factory.IsCompleted();
+        }
+
+        Log.Error("factoryInfo is null : " + id);
+        return false;
+    }
+
+    /// <summary>Every factory of the current world is complete (the new-world window's enter condition).</summary>
+    public bool IsCurrentWorldComplete()
+    {
+        var count = GetPointCount();
+        if (count <= 0)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (!IsFactoryInfoComplete(i))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public int GetPortalID()
+    {
+        if (RefWorld == null)
+        {
+            Log.Error("refWorld is Null");
+            return FirstWorldID;
+        }
+
+        return RefWorld.Index;
+    }
+
+    public bool HasIncome() => FactorysPerSecondIncome > 0;
+
+    public bool IsShowNextWorld() => GetNextFactoryID(true) != 0;
+
+    public bool IsShowPreWorld() => GetNextFactoryID(false) >= 1 || InPortal;
+
+    public bool IShowPortalworld() => OnLastFactory("RefWorld is null!") && m_curWorldID < maxWorldID;
+
+    public bool IShowResetworld() => OnLastFactory("RefWorld is null!") && m_curWorldID >= maxWorldID;
+
+    public bool IsCanPortal() => RefWorld != null && m_curWorldID < maxWorldID;
+
+    public bool IsCanReset() => RefWorld != null && m_curWorldID >= maxWorldID;
+
+    public bool IsLastFloorCanUnlock()
+    {
+        var floor = factoryDic.GetValueOrDefault(m_curFactoryID)?.GetLastFloor(false);
+        return floor != null && floor.CanUnlock() && floor.UnlockTime == 0;
+    }
+
+    public void TotalCollect()
+    {
+        foreach (var factory in factories)
+        {
+            if (InCurrentWorld(factory.FactoryID))
+            {
+                factory.CollectCoin();
+            }
+        }
+
+        Send.SendMsg(SendType.FactoryCoinChange, m_curFactoryID);
+    }
+
+    /// <summary>Moves on through the portal; earlier worlds keep their progress and stop producing.</summary>
+    public void EnterNextWorld()
+    {
+        if (!IsCanPortal() || !RefWorld.cacheMap.TryGetValue(m_curWorldID + 1, out var next))
+        {
+            Log.Error("no world after " + m_curWorldID);
+            return;
+        }
+
+        CurWorldID = m_curWorldID + 1;
+        RefWorld = next;
+        Send.SendMsg(SendType.WorldChange, next.StartFactory);
+        CurFactoryID = next.StartFactory;
+    }
+
+    /// <summary>
+    /// Back to the first world with every floor, research, CEO, achievement and mission reset.
+    /// Diamonds, bulb coins, item boosts, shop unlocks, orders and the two counters are kept.
+    /// </summary>
+    public void ResetWorld()
+    {
+        CurWorldID = FirstWorldID;
+        RefWorld = RefWorld.GetRef(FirstWorldID);
+        foreach (var factory in factories)
+        {
+            factory.ResetAll();
+        }
+
+        RefreshTotalPerSecondIncome();
+        CurrencyMgr.Instance.Gold = 0;
+        ResetCount = m_reset_count + 1;
+        Send.SendMsg(SendType.ResetWorld);
+
+        // The floors were reset before research and CEOs were; give them the bonuses that are left.
+        RefreshProfit();
+        CurFactoryID = RefWorld?.StartFactory ?? 1;
+        StopAutoCollect();
+        StopBoost();
+        StopAutoRepair();
+    }
+
+    public void RefreshTotalPerSecondIncome()
+    {
+        double sum = 0;
+        foreach (var factory in factories)
+        {
+            sum += factory.FloorsPerSecondIncome;
+        }
+
+        FactorysPerSecondIncome = sum;
+    }
+
+    public void RefreshProfit()
+    {
+        var research = UpgradeMgr.Instance;
+        extraAutoTime = research.GetProfit(ProfitType.AutoCollectTime) * 60;
+        extraBoostTime = research.GetProfit(ProfitType.BoostTime) * 60;
+        foreach (var factory in factories)
+        {
+            factory.RefreshProfit();
+        }
+    }
+
+    /// <summary>Faults start once floor 3 of the first factory reaches level 5 or floor 4 is built.</summary>
+    public void RefreshCanSetFault()
+    {
+        var first = factoryDic.GetValueOrDefault(1);
+        var third = first?.GetFloorInfoFromID(3);
+        var fourth = first?.GetFloorInfoFromID(4);
+        CanSetFault = (third != null && third.Level >= 5) || (fourth != null && fourth.Level > 0);
+    }
+
+    public void AddFaultTipCount()
+    {
+        if (m_faultTipCount <= 2)
+        {
+            FaultTipCount = m_faultTipCount + 1;
+        }
+    }
+
+    /// <summary>After a manual repair: offers automatic repair, at most every two minutes.</summary>
+    public void ShowAutoRepairWindow()
+    {
+        if (AutoRepair || showRepairCD > 0 || WindowMgr.Instance.openList.Count >= 3)
+        {
+            return;
+        }
+
+        WindowMgr.Instance.OpenWindow("RepairmanWindow");
+        showRepairCD = 120;
+    }
+
+    private bool InCurrentWorld(int factoryID) =>
+        RefWorld == null || (factoryID >= RefWorld.StartFactory && factoryID <= RefWorld.EndFactory);
+
+    private bool OnLastFactory(string missingWorldLog)
+    {
+        if (RefWorld == null)
+        {
+            Log.Error(missingWorldLog);
+            return false;
+        }
+
+        return GetNextFactoryID(true) == 0 && m_curFactoryID == RefWorld.EndFactory && !InPortal;
+    }
+
+    private void BuildFactories()
+    {
+        var groups = new Dictionary<int, List<RefFloor>>();
+        foreach (var row in RefFloor.cacheMap.Values)
+        {
+            if (!groups.TryGetValue(row.Factory, out var list))
+            {
+                list = new List<RefFloor>();
+                groups[row.Factory] = list;
+            }
+
+            list.Add(row);
+        }
+
+        foreach (var (id, rows) in groups)
+        {
+            factoryDic[id] = new FactoryInfo(id, rows);
+        }
+
+        factories = factoryDic.Values.ToArray();
+    }
+
+    private void StopBoost()
+    {
+        boostTime = 0;
+        BoostOpen = false;
+        Send.SendMsg(SendType.SpeedBoostOpen, false);
+    }
+
+    private void StopAutoCollect()
+    {
+        collectTime = 0;
+        lastCollectTime = 0;
+        AutoCollect = false;
+        Send.SendMsg(SendType.AutoCollectOpen, false);
+    }
+
+    private void StopAutoRepair()
+    {
+        repairTime = 0;
+        AutoRepair = false;
+        Send.SendMsg(SendType.AutoRepairOpen, false);
+    }
+
+    private void OnSaveGame(object[] objs)
+    {
+        foreach (var factory in factories)
+        {
+            factory.SaveData();
+        }
+    }
+
+    /// <summary>A boost that runs starts again from 0; boosts do not stack.</summary>
+    private void OnOpenBoost(object[] objs)
+    {
+        boostTime = 0;
+        BoostOpen = true;
+        Send.SendMsg(SendType.SpeedBoostOpen, true);
+    }
+
+    private void OnCEOUpgrade(object[] objs)
+    {
+        foreach (var factory in factories)
+        {
+            factory.RefreshFloorData();
+        }
+    }
+
+    private void OnRefreshProfit(object[] objs) => RefreshProfit();
+
+    private void OnOfflineTimeGain(object[] objs)
+    {
+        var seconds = (long)objs[0];
+        foreach (var factory in factories)
+        {
+            factory.OffTimeGain(seconds);
+        }
+    }
+
+    private void OnOpenAutoCollect(object[] objs)
+    {
+        AutoCollect = true;
+        collectTime = 0;
+        lastCollectTime = 0;
+        TotalCollect();
+        Send.SendMsg(SendType.AutoCollectOpen, true);
+    }
+
+    private void OnOpenAutoRepair(object[] objs)
+    {
+        repairTime = 0;
+        AutoRepair = true;
+        Send.SendMsg(SendType.AutoRepairOpen, true);
+    }
+
+    private void OnTrySetTotalSecondIncome(object[] objs) => RefreshTotalPerSecondIncome();
+
+    private void OnRefreshCanSetFault(object[] objs) => RefreshCanSetFault();
 }

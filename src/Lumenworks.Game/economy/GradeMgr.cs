@@ -1,9 +1,13 @@
+using Lumenworks.Game.Core;
+
 namespace Lumenworks.Game.Economy;
 
-/// <summary>Player grade; kept for the start-up order.</summary>
-public sealed class GradeMgr : Core.Singleton<GradeMgr>
+/// <summary>The player's grade; read at start-up, nothing in the game raises it yet.</summary>
+public sealed class GradeMgr : Singleton<GradeMgr>
 {
-    public void Init()
-    {
-    }
+    public const string GRADE_KEY = "Grade";
+
+    public int Grade { get; private set; } = 1;
+
+    public void Init() => Grade = LocalSave.GetInt(GRADE_KEY, 1);
 }

@@ -1,9 +1,13 @@
+using Lumenworks.Game.Core;
+
 namespace Lumenworks.Game.Economy;
 
-/// <summary>Rating prompt; listens for ShowRate and does nothing.</summary>
-public sealed class RateMgr : Core.Singleton<RateMgr>
+/// <summary>The store's rating prompt. Nothing sends ShowRate on the desktop, so the listener does nothing.</summary>
+public sealed class RateMgr : Singleton<RateMgr>
 {
-    public void Init()
+    public void Init() => Send.RegisterMsg(SendType.ShowRate, OnShowRate);
+
+    private void OnShowRate(object[] objs)
     {
     }
 }
