@@ -1,7 +1,7 @@
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
-using Lumenworks.Game.Content;
 using Lumenworks.Engine.UI;
+using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game;
@@ -13,6 +13,8 @@ public static class GameApp
     {
         Runtime.Current = runtime;
         ParticleTemplates.Register(AssetCatalog.Instance);
+        IconAtlas.Register(AssetCatalog.Instance);
+        FrameworkTemplates.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;

@@ -119,5 +119,6 @@ public sealed class RectTransform : Component
         Matrix3x2.Invert(LocalToScreenMatrix, out var inv) ? Vector2.Transform(screen, inv) : Vector2.Zero;
 
     /// <summary>True when the screen point lies inside the laid-out rect and its clip.</summary>
-    public bool ContainsScreenPoint(Vector2 screen) => Clip.Contains(screen) && Rect.Contains(ScreenToLocal(screen));
+    public bool ContainsScreenPoint(Vector2 screen) =>
+        Clip.Contains(screen) && Matrix3x2.Invert(LocalToScreenMatrix, out var inv) && Rect.Contains(Vector2.Transform(screen, inv));
 }

@@ -1,22 +1,25 @@
+using System.Numerics;
+
 namespace Lumenworks.Engine.UI;
 
+/// <summary>Paints one sprite into its region: RGBA bytes, rows top to bottom, straight alpha.</summary>
+public delegate void SpritePainter(Span<byte> rgba, int width, int height);
+
 /// <summary>
-/// One RGBA texture holding many sprites. The pixels are painted on first request, so a headless run
-/// that only needs names and sizes never pays for them.
+/// One RGBA texture holding many sprites. Each sprite is painted the first time a renderer asks for
+/// it, so a headless run, which only needs names and sizes, never pays for pixels.
 /// </summary>
 public sealed class SpriteAtlas
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
-    private readonly Func<SpriteAtlas, byte[]> paint;
+    private readonly Dictionary<Sprite, SpritePainter> painters = new();
     private byte[]? pixels;
 
-    /// <param name="paint">Returns Width × Height × 4 bytes, rows top to bottom, straight alpha.</param>
-    public SpriteAtlas(string name, int width, int height, Func<SpriteAtlas, byte[]> paint)
+    public SpriteAtlas(string name, int width, int height)
     {
         Name = name;
         Width = width;
         Height = height;
-        this.paint = paint;
     }
 
     public string Name { get; }
@@ -27,32 +30,54 @@ public sealed class SpriteAtlas
 
     public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
 
-    public bool IsPainted => pixels != null;
+    /// <summary>The atlas pixels (Width × Height × 4); regions not painted yet are clear.</summary>
+    public byte[] Pixels => pixels ??= new byte[Width * Height * 4];
 
-    public byte[] Pixels
+    public Sprite Add(string name, int x, int y, int width, int height, SpritePainter paint, Vector4 border = default)
     {
-        get
+        if (x < 0 || y < 0 || x + width > Width || y + height > Height)
         {
-            if (pixels == null)
-            {
-                var painted = paint(this);
-                if (painted.Length != Width * Height * 4)
-                {
-                    throw new InvalidOperationException($"atlas {Name}: painter returned {painted.Length} bytes for {Width}x{Height}");
-                }
-
-                pixels = painted;
-            }
-
-            return pixels;
+            throw new ArgumentOutOfRangeException(nameof(name), $"sprite {name} does not fit atlas {Name}");
         }
-    }
 
-    public Sprite Add(Sprite sprite)
-    {
-        sprites[sprite.Name] = sprite;
+        var sprite = new Sprite(this, name, x, y, width, height, border);
+        sprites[name] = sprite;
+        painters[sprite] = paint;
         return sprite;
     }
 
     public Sprite? Find(string name) => sprites.GetValueOrDefault(name);
+
+    /// <summary>Paints the sprite's region if it has not been painted; true when it was just painted (upload it).</summary>
+    public bool EnsurePainted(Sprite sprite)
+    {
+        if (!painters.Remove(sprite, out var paint))
+        {
+            return false;
+        }
+
+        var region = new byte[sprite.Width * sprite.Height * 4];
+        paint(region, sprite.Width, sprite.Height);
+        var all = Pixels;
+        for (var row = 0; row < sprite.Height; row++)
+        {
+            region.AsSpan(row * sprite.Width * 4, sprite.Width * 4).CopyTo(all.AsSpan((((sprite.Y + row) * Width) + sprite.X) * 4));
+        }
+
+        return true;
+    }
+
+    /// <summary>The sprite's pixels, painted if need be (rows top to bottom).</summary>
+    public byte[] RegionPixels(Sprite sprite)
+    {
+        EnsurePainted(sprite);
+        var region = new byte[sprite.Width * sprite.Height * 4];
+        var all = Pixels;
+        for (var row = 0; row < sprite.Height; row++)
+        {
+            all.AsSpan((((sprite.Y + row) * Width) + sprite.X) * 4, sprite.Width * 4).CopyTo(region.AsSpan(row * sprite.Width * 4));
+        }
+
+        return region;
+    }
 }

@@ -1,5 +1,6 @@
 namespace Lumenworks.Game.Core;
 
+/// <summary>How a window animates when it opens or closes.</summary>
 public enum OpenAnimType
 {
     None = 0,
