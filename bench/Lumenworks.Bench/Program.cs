@@ -19,6 +19,7 @@ RayCasts();
 PhysicsSteps();
 PathQueries();
 Reparenting();
+EconomyBench.Run(Frames * 4);
 
 // A thousand endless yoyo tweens of the kinds the game runs: moves, turns, scales and plain values.
 void TweenUpdates()

@@ -7,9 +7,12 @@ using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Notifications;
+using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
 using Lumenworks.Game;
+using Lumenworks.Game.Ads;
+using Lumenworks.Game.Economy.Simulation;
 
 namespace Lumenworks.Desktop;
 
@@ -61,6 +64,11 @@ public sealed class GameHost
             Rng.Seed(seed);
         }
 
+        if (options.SimulateSeconds is double simulate)
+        {
+            return RunSimulation(simulate);
+        }
+
         var clock = new OffsetClock(new SystemClock());
         GameTime.Reset(clock);
         var store = PreferenceStores.Open(dataDir);
@@ -74,6 +82,7 @@ public sealed class GameHost
         using var platform = createPlatform();
         var input = new ScriptedInput(options.Headless ? null : platform.Input);
         var runtime = new Runtime(platform.Renderer, input);
+        KestrelSdk.Mode = options.Ads;
         GameApp.Boot(runtime);
         var player = script == null ? null : new ScriptPlayer(script, input, clock, path => Screenshot(platform, path));
         var stats = new FrameStats();
@@ -163,6 +172,33 @@ public sealed class GameHost
         static string Field(string text) => text.Replace('\t', ' ').Replace('\n', ' ').Replace('\r', ' ');
         var when = r.DeliveryUtc.ToLocalTime().ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture);
         return $"reminder\t{r.Id}\t{when}\t{Field(r.Title)}\t{Field(r.Body)}";
+    }
+
+    /// <summary>A new game in memory (the save in the data folder is left alone), played by a bot as fast as it goes.</summary>
+    private int RunSimulation(double seconds)
+    {
+        var bot = SimulationRunner.CreateBot(options.Bot ?? string.Empty)
+            ?? throw new HostOptionException($"unknown bot '{options.Bot}' (known: greedy)");
+        var clock = new ManualClock(SimulationRunner.Epoch);
+        GameTime.Reset(clock);
+        var store = new MemoryPreferenceStore();
+        foreach (var (key, kind, value) in options.Prefs)
+        {
+            WritePref(store, key, kind, value);
+        }
+
+        Preferences.Store = store;
+        AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+        var runtime = new Runtime(new NullRenderer(), new ScriptedInput());
+        GameApp.Boot(runtime);
+        var simulation = new SimulationRunner(runtime, clock, bot, stdout.WriteLine);
+        var wall = Stopwatch.StartNew();
+        simulation.Run(seconds);
+        wall.Stop();
+        AppEvents.RaiseQuit();
+        stdout.WriteLine(simulation.WaitLine());
+        stdout.WriteLine(simulation.Summary(wall.Elapsed.TotalSeconds));
+        return 0;
     }
 
     private bool Screenshot(IPlatform platform, string path)
