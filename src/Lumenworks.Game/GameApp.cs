@@ -4,6 +4,7 @@ using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
 using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
+using Lumenworks.Game.Ui.Layouts;
 
 namespace Lumenworks.Game;
 
@@ -17,6 +18,7 @@ public static class GameApp
         IconAtlas.Register(AssetCatalog.Instance);
         FrameworkTemplates.Register(AssetCatalog.Instance);
         AdTemplates.Register(AssetCatalog.Instance);
+        WindowLayouts.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;
