@@ -17,6 +17,7 @@ public static class GameApp
         ParticleTemplates.Register(AssetCatalog.Instance);
         IconAtlas.Register(AssetCatalog.Instance);
         FrameworkTemplates.Register(AssetCatalog.Instance);
+        SettingsTemplates.Register(AssetCatalog.Instance);
         AdTemplates.Register(AssetCatalog.Instance);
         WindowLayouts.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
