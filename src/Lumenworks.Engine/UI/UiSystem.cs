@@ -228,7 +228,7 @@ public sealed class UiSystem : IUiSystem
         var ctx = new Context { Alpha = 1f, Tint = Color.White, Interactable = true, Blocks = true, Clip = UiRect.Infinite };
         foreach (var c in canvases)
         {
-            Visit(c.Node, Matrix3x2.Identity, c.Rect, ctx, 0, false);
+            Visit(c.Node, c.ToScreen, c.Rect, ctx, 0, false);
         }
 
         overlay = null;
@@ -318,51 +318,43 @@ public sealed class UiSystem : IUiSystem
             buttons.Add(button);
         }
 
-        Matrix3x2 matrix;
-        UiRect rect;
-        if (canvas != null)
+        // A canvas starts afresh at full screen (its centre is the origin); its node may still move, scale and turn it.
+        var position = Vector2.Zero;
+        var rect = canvas?.Rect ?? parentRect;
+        var basis = canvas?.ToScreen ?? parentMatrix;
+        if (canvas == null && rt != null)
         {
-            rect = canvas.Rect;
-            matrix = canvas.ToScreen;
+            if (layout != null && layout.FitContent)
+            {
+                FitToChildren(n, rt, layout, parentRect, depth);
+            }
+
+            (position, var size) = UiLayout.Place(rt, parentRect);
+            rect = UiLayout.LocalRect(rt.Pivot, size);
         }
-        else
+
+        if (follower != null && canvas == null)
         {
-            var position = Vector2.Zero;
-            rect = parentRect;
-            if (rt != null)
+            if (follower.ScreenPoint() is not Vector2 screen || !Matrix3x2.Invert(parentMatrix, out var inv))
             {
-                if (layout != null && layout.FitContent)
-                {
-                    FitToChildren(n, rt, layout, parentRect, depth);
-                }
-
-                (position, var size) = UiLayout.Place(rt, parentRect);
-                rect = UiLayout.LocalRect(rt.Pivot, size);
+                return;
             }
 
-            if (follower != null)
-            {
-                if (follower.ScreenPoint() is not Vector2 screen || !Matrix3x2.Invert(parentMatrix, out var inv))
-                {
-                    return;
-                }
-
-                position = Vector2.Transform(screen, inv) + follower.Offset;
-            }
-
-            var lp = n.LocalPosition;
-            position += new Vector2(lp.X, lp.Y);
-            var ls = n.LocalScale;
-            var press = button?.VisualScale ?? 1f;
-            var local = Matrix3x2.CreateScale(ls.X * press, ls.Y * press);
-            if (n.LocalRotation != Quaternion.Identity)
-            {
-                local *= Matrix3x2.CreateRotation(n.LocalEulerAngles.Z * MathUtil.Deg2Rad);
-            }
-
-            local *= Matrix3x2.CreateTranslation(position);
-            matrix = local * parentMatrix;
+            position = Vector2.Transform(screen, inv) + follower.Offset;
         }
+
+        var lp = n.LocalPosition;
+        position += new Vector2(lp.X, lp.Y);
+        var ls = n.LocalScale;
+        var press = button?.VisualScale ?? 1f;
+        var local = Matrix3x2.CreateScale(ls.X * press, ls.Y * press);
+        if (n.LocalRotation != Quaternion.Identity)
+        {
+            local *= Matrix3x2.CreateRotation(n.LocalEulerAngles.Z * MathUtil.Deg2Rad);
+        }
+
+        local *= Matrix3x2.CreateTranslation(position);
+        var matrix = local * basis;
 
         if (rt != null)
         {
