@@ -78,6 +78,8 @@ public sealed class FactoryTests
 
         // The new world's floors price with its own research only; the first floor is free; the old factories no longer earn.
         Assert.Equal(1.2f, newFloor.productPriceMul, 5);
+        var income = Mgr.FactoryDic.Values.SelectMany(f => f.GetUnlockFloors()).Sum(f => f.GetPerSecondIncome());
+        Assert.Equal(1, Mgr.FactorysPerSecondIncome / income, 9);
         Assert.Equal(0, newFloor.GetUnlockCost());
         h.StepSeconds(10);
         Assert.Equal(0, Mgr.FactoryDic[1].Coin);
