@@ -21,6 +21,7 @@ PhysicsSteps();
 PathQueries();
 Reparenting();
 EconomyBench.Run(Frames * 4);
+UiBench.Run(Frames);
 
 // A thousand endless yoyo tweens of the kinds the game runs: moves, turns, scales and plain values.
 void TweenUpdates()

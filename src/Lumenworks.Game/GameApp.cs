@@ -1,8 +1,11 @@
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.UI;
+using Lumenworks.Game.Ads;
 using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
+using Lumenworks.Game.Ui;
+using Lumenworks.Game.Ui.Layouts;
 
 namespace Lumenworks.Game;
 
@@ -16,6 +19,9 @@ public static class GameApp
         IconAtlas.Register(AssetCatalog.Instance);
         FrameworkTemplates.Register(AssetCatalog.Instance);
         SettingsTemplates.Register(AssetCatalog.Instance);
+        AdTemplates.Register(AssetCatalog.Instance);
+        HudTemplates.Register(AssetCatalog.Instance);
+        WindowLayouts.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;
