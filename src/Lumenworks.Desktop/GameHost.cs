@@ -11,6 +11,7 @@ using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
 using Lumenworks.Game;
+using Lumenworks.Game.Ads;
 using Lumenworks.Game.Economy.Simulation;
 
 namespace Lumenworks.Desktop;
@@ -81,6 +82,7 @@ public sealed class GameHost
         using var platform = createPlatform();
         var input = new ScriptedInput(options.Headless ? null : platform.Input);
         var runtime = new Runtime(platform.Renderer, input);
+        KestrelSdk.Mode = options.Ads;
         GameApp.Boot(runtime);
         var player = script == null ? null : new ScriptPlayer(script, input, clock, path => Screenshot(platform, path));
         var stats = new FrameStats();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lumenworks.Engine.Storage;
+using Lumenworks.Game.Ads;
 
 namespace Lumenworks.Desktop;
 
@@ -30,6 +31,8 @@ public sealed class HostOptions
 
     public bool Stats { get; private set; }
 
+    public AdsMode Ads { get; private set; } = AdsMode.Normal;
+
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -45,6 +48,7 @@ public sealed class HostOptions
           --reminders               print the scheduled reminders after quitting
           --simulate SECONDS --bot NAME   headless auto-player run
           --stats                   print frame statistics at exit
+          --ads none|instant|normal no ads, ads that complete at once, or sponsor breaks (default)
         """;
 
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -101,6 +105,9 @@ public sealed class HostOptions
                 case "--stats":
                     o.Stats = true;
                     break;
+                case "--ads":
+                    o.Ads = ParseAds(Value());
+                    break;
                 case "--help":
                 case "-h":
                     o.Help = true;
@@ -127,6 +134,14 @@ public sealed class HostOptions
 
         return o;
     }
+
+    private static AdsMode ParseAds(string text) => text switch
+    {
+        "none" => AdsMode.None,
+        "instant" => AdsMode.Instant,
+        "normal" => AdsMode.Normal,
+        _ => throw new HostOptionException($"option --ads needs none, instant or normal, not '{text}'"),
+    };
 
     private static long ParseLong(string option, string text, long min, long max = long.MaxValue)
     {

@@ -1,9 +1,12 @@
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.UI;
+using Lumenworks.Game.Ads;
 using Lumenworks.Game.Content;
 using Lumenworks.Game.Content.Factory;
 using Lumenworks.Game.Core;
+using Lumenworks.Game.Ui;
+using Lumenworks.Game.Ui.Layouts;
 
 namespace Lumenworks.Game;
 
@@ -17,6 +20,10 @@ public static class GameApp
         IconAtlas.Register(AssetCatalog.Instance);
         FrameworkTemplates.Register(AssetCatalog.Instance);
         FactoryContent.Register(AssetCatalog.Instance);
+        SettingsTemplates.Register(AssetCatalog.Instance);
+        AdTemplates.Register(AssetCatalog.Instance);
+        HudTemplates.Register(AssetCatalog.Instance);
+        WindowLayouts.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;

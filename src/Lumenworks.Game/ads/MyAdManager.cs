@@ -1,9 +1,78 @@
+using Lumenworks.Engine.Logging;
+using Lumenworks.Game.Core;
+
 namespace Lumenworks.Game.Ads;
 
-/// <summary>Rewarded, interstitial and banner advertisements.</summary>
-public sealed class MyAdManager : Core.Singleton<MyAdManager>
+/// <summary>The one door to advertisements for game code: rewarded videos, interstitials and the banner.</summary>
+public sealed class MyAdManager : Singleton<MyAdManager>
 {
+    public const string REMOVE_AD_KEY = "REMOVE_AD_KEY";
+
+    /// <summary>The toast key shown when no rewarded video is ready.</summary>
+    public const string NotReadyTip = "广告未准备好";
+
+    private int m_isRemoveAD;
+    public RemoveADType removeADType;
+    public bool showBanner;
+
+    public int IsRemoveAD
+    {
+        get => m_isRemoveAD;
+        set
+        {
+            m_isRemoveAD = value;
+            removeADType = (RemoveADType)value;
+            LocalSave.SetInt(REMOVE_AD_KEY, value);
+        }
+    }
+
     public void Init()
+    {
+        m_isRemoveAD = LocalSave.GetInt(REMOVE_AD_KEY, 0);
+        removeADType = (RemoveADType)m_isRemoveAD;
+
+        // The SDK connection starts with the bridge.
+        _ = RookMgr.Instance;
+    }
+
+    public bool IsRewardADReady() => RookMgr.Instance.IsRewardADReady();
+
+    /// <summary>
+    /// Plays a rewarded video; <paramref name="doneCallBack"/> runs one frame after a completed one.
+    /// <paramref name="failedCallBack"/> is never called: a caller's flow simply does not go on.
+    /// </summary>
+    public void ShowRewardAD(string adName, Action? doneCallBack, Action? failedCallBack = null)
+    {
+        if (!IsRewardADReady())
+        {
+            MsgTipWindow.Instance?.ShowTip(NotReadyTip);
+            return;
+        }
+
+        RookMgr.Instance.ShowRewardAD(adName, doneCallBack);
+    }
+
+    public void ShowInterstitialAD()
+    {
+        if (removeADType != RemoveADType.None)
+        {
+            Log.Info(string.Format("【Skip Inter! IsRemoveAD_{0}", removeADType));
+            return;
+        }
+
+        RookMgr.Instance.ShowInterstitialAD();
+    }
+
+    public void ShowBannerAD()
+    {
+        showBanner = true;
+        RookMgr.Instance.ShowBannerAD();
+        Send.SendMsg(SendType.OnBannerShow, true);
+    }
+
+    public bool IsRemoveRewardAD(RemoveADType type) => false;
+
+    public void RemoveAds(RemoveADType type)
     {
     }
 }

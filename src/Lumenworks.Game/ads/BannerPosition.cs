@@ -1,0 +1,7 @@
+namespace Lumenworks.Game.Ads;
+
+public enum BannerPosition
+{
+    Bottom = 0,
+    Top = 1,
+}

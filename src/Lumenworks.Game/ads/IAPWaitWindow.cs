@@ -1,0 +1,71 @@
+using Lumenworks.Engine.Nodes;
+using Lumenworks.Engine.Sequences;
+using Lumenworks.Engine.UI;
+using Lumenworks.Game.Content;
+using Lumenworks.Game.Core;
+
+namespace Lumenworks.Game.Ads;
+
+/// <summary>The wait after a purchase restore: nothing is restored on this channel, so it offers its close button after a while.</summary>
+public sealed class IAPWaitWindow : BaseWindowWrapper<IAPWaitWindow>
+{
+    public const float CloseDelay = 5f;
+
+    private Label? txtTitle;
+    private Node? btnClose;
+    private Label? txtBtn;
+    private Action<bool>? callback;
+    private bool result;
+    private SequenceHandle? coDelay;
+
+    public override void InitCtrl()
+    {
+        txtTitle = Util.GetChildControl<Label>(Node, "Root/BG/title");
+        btnClose = Node.Find("Root/BG/btnClose");
+        txtBtn = Util.GetChildControl<Label>(Node, "Root/BG/btnClose/Text");
+        btnClose?.GetComponent<Button>()?.AddListener(OnCloseClick);
+    }
+
+    public void ShowWindow(Action<bool>? onClose)
+    {
+        callback = onClose;
+        WindowMgr.Instance.OpenWindow<IAPWaitWindow>();
+    }
+
+    public override void OnPreOpen()
+    {
+        result = false;
+        Util.SetExpandActive(btnClose, false);
+        Util.SetText(txtTitle, "Waiting...");
+        if (coDelay != null)
+        {
+            StopSequence(coDelay);
+        }
+
+        coDelay = StartSequence(OfferClose());
+    }
+
+    private IEnumerator<object?> OfferClose()
+    {
+        yield return new WaitForSeconds(CloseDelay);
+        Util.SetText(txtBtn, "Close");
+        Util.SetExpandActive(btnClose, true);
+        coDelay = null;
+    }
+
+    private void OnCloseClick()
+    {
+        SoundMgr.Instance.PlaySound("click");
+        var done = callback;
+        callback = null;
+        done?.Invoke(result);
+        CloseWindow();
+    }
+
+    internal static void Build(Node win)
+    {
+        var bg = UiKit.Dialog(win, 560, 380, "Waiting...", closeButton: false);
+        bg.Child("imgIcon", AnchorPreset.Center, 120, 120, 0, 20).AddSprite("clock").RaycastTarget = false;
+        UiKit.TextButton(bg, "btnClose", "Close", ButtonColour.Blue, 260, 96, AnchorPreset.Bottom, 0, 40).SetActive(false);
+    }
+}

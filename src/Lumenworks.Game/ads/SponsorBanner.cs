@@ -1,0 +1,74 @@
+using Lumenworks.Engine.Components;
+using Lumenworks.Engine.Nodes;
+using Lumenworks.Engine.Rendering;
+using Lumenworks.Engine.UI;
+using Lumenworks.Game.Content;
+using Lumenworks.Game.Core;
+
+namespace Lumenworks.Game.Ads;
+
+/// <summary>The desktop channel's banner: a strip of <see cref="Height"/> units that shows a rotating house message.</summary>
+public sealed class SponsorBanner : Component
+{
+    public const float Height = 80f;
+    public const string TemplateName = "SponsorBanner";
+    public const float RotateSeconds = 8f;
+
+    private static readonly string[] Messages =
+    [
+        "Research makes every floor earn more.",
+        "Hire a CEO to speed up your whole factory.",
+        "Lit houses in the city pay cash and diamonds.",
+        "Boosts multiply everything your floors earn.",
+    ];
+
+    private Label? txt;
+    private float curTime;
+    private int index;
+
+    /// <summary>Puts the strip on the top layer, behind that layer's windows.</summary>
+    public static void Show(BannerPosition position)
+    {
+        var node = LocalAssetMgr.Instance.Load_UITemplate(TemplateName);
+        if (node == null)
+        {
+            return;
+        }
+
+        node.Name = TemplateName;
+        node.SetParent(UIRootTwoD.Instance.systemCanvas);
+        node.SetAsFirstSibling();
+        node.Rect().SetAnchor(position == BannerPosition.Top ? AnchorPreset.StretchTop : AnchorPreset.StretchBottom);
+    }
+
+    protected override void Awake()
+    {
+        txt = Util.GetChildControl<Label>(Node, "txtMessage");
+        Util.SetText(txt, Messages[0]);
+    }
+
+    protected override void Update(float dt)
+    {
+        curTime += dt;
+        if (curTime >= RotateSeconds)
+        {
+            curTime = 0;
+            index = (index + 1) % Messages.Length;
+            Util.SetText(txt, Messages[index]);
+        }
+    }
+
+    internal static Node Build()
+    {
+        var n = UiBuild.Root(TemplateName, AnchorPreset.StretchBottom, 0, Height);
+        n.AddPanel(Color.Rgb(255, 248, 236), 0, Color.Rgb(246, 228, 200)).WithOutline(UiStyle.PanelEdge, 2);
+        n.Child("imgIcon", AnchorPreset.Left, 60, 60, 20, 0).AddSprite("bulb").RaycastTarget = false;
+        var tag = n.Child("tag", AnchorPreset.Right, 54, 30, -12, 0);
+        tag.AddPanel(Color.Rgb(200, 190, 176), 8).RaycastTarget = false;
+        tag.Child("Text", AnchorPreset.Stretch).AddText("Ad", 20, UiStyle.TextLight).RaycastTarget = false;
+        var msg = n.Child("txtMessage", AnchorPreset.Stretch, -190, -10, 10, 0).AddText(string.Empty, UiStyle.SmallSize, UiStyle.TextDark, TextAlign.Left, translate: false);
+        msg.Overflow = TextOverflow.ShrinkOneLine;
+        n.AddComponent<SponsorBanner>();
+        return n;
+    }
+}
