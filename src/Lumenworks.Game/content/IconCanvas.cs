@@ -153,7 +153,10 @@ internal sealed class IconCanvas
         }
     }
 
-    /// <summary>Writes straight-alpha bytes.</summary>
+    /// <summary>
+    /// Writes straight-alpha bytes. Clear pixels next to the picture take their neighbours' colour,
+    /// so filtering at the icon's edge blends towards its own colour rather than towards black.
+    /// </summary>
     public void CopyTo(Span<byte> target)
     {
         for (var i = 0; i < Width * Height; i++)
@@ -164,6 +167,57 @@ internal sealed class IconCanvas
             target[(i * 4) + 1] = Byte(rgba[(i * 4) + 1] * inv);
             target[(i * 4) + 2] = Byte(rgba[(i * 4) + 2] * inv);
             target[(i * 4) + 3] = Byte(a);
+        }
+
+        for (var pass = 0; pass < 2; pass++)
+        {
+            Bleed(target);
+        }
+    }
+
+    private void Bleed(Span<byte> px)
+    {
+        var source = px.ToArray();
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var i = ((y * Width) + x) * 4;
+                if (source[i + 3] != 0 || (source[i] | source[i + 1] | source[i + 2]) != 0)
+                {
+                    continue;
+                }
+
+                int r = 0, g = 0, b = 0, n = 0;
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        var nx = x + dx;
+                        var ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= Width || ny >= Height)
+                        {
+                            continue;
+                        }
+
+                        var j = ((ny * Width) + nx) * 4;
+                        if (source[j + 3] != 0 || (source[j] | source[j + 1] | source[j + 2]) != 0)
+                        {
+                            r += source[j];
+                            g += source[j + 1];
+                            b += source[j + 2];
+                            n++;
+                        }
+                    }
+                }
+
+                if (n > 0)
+                {
+                    px[i] = (byte)(r / n);
+                    px[i + 1] = (byte)(g / n);
+                    px[i + 2] = (byte)(b / n);
+                }
+            }
         }
     }
 
