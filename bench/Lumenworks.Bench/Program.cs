@@ -13,6 +13,7 @@ const float Frame = 1f / 60f;
 const int Frames = 5000;
 const int Tweens = 1000;
 
+SoundBench.Run();
 TweenUpdates();
 TweenCreation();
 RayCasts();
