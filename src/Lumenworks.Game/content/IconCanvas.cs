@@ -10,25 +10,39 @@ namespace Lumenworks.Game.Content;
 /// </summary>
 internal sealed class IconCanvas
 {
-    private readonly float[] rgba;
+    private float[] rgba = [];
+    private byte[] bleed = [];
 
     public IconCanvas(int width, int height)
     {
-        Width = width;
-        Height = height;
-        rgba = new float[width * height * 4];
-        Scale = Math.Min(width, height) / 100f;
-        Offset = new Vector2((width / Scale) - 100f, (height / Scale) - 100f) / 2f;
+        Reset(width, height);
     }
 
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
 
     /// <summary>Pixels per design unit.</summary>
-    public float Scale { get; }
+    public float Scale { get; private set; }
 
-    private Vector2 Offset { get; }
+    private Vector2 Offset { get; set; }
+
+    /// <summary>Clears the canvas for a new icon of this size, keeping its buffers.</summary>
+    public void Reset(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        if (rgba.Length < width * height * 4)
+        {
+            rgba = new float[width * height * 4];
+        }
+
+        Array.Clear(rgba, 0, width * height * 4);
+        Scale = Math.Min(width, height) / 100f;
+        Offset = new Vector2((width / Scale) - 100f, (height / Scale) - 100f) / 2f;
+        Zoom = 1f;
+        ZoomCentre = new Vector2(50, 50);
+    }
 
     /// <summary>Draws what follows smaller (below 1) or larger, about <see cref="ZoomCentre"/>.</summary>
     public float Zoom { get; set; } = 1f;
@@ -177,7 +191,13 @@ internal sealed class IconCanvas
 
     private void Bleed(Span<byte> px)
     {
-        var source = px.ToArray();
+        if (bleed.Length < px.Length)
+        {
+            bleed = new byte[px.Length];
+        }
+
+        px.CopyTo(bleed);
+        var source = bleed;
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
