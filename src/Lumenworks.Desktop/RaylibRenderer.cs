@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
+using Lumenworks.Engine.UI;
 using Raylib_cs;
 using EngineColor = Lumenworks.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
@@ -17,7 +18,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<PrimitiveMesh, (Mesh Mesh, Matrix4x4 Fix)> meshes = new();
     private readonly List<Camera> cameras = new();
     private readonly List<MeshRenderer> renderers = new();
-    private readonly RaylibOverlayDrawer overlayDrawer = new();
+    private readonly RaylibFontService fonts = new();
+    private readonly RaylibOverlayDrawer overlayDrawer;
     private Material material;
     private string? pendingScreenshot;
     private bool screenshotSaved;
@@ -26,6 +28,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer()
     {
+        overlayDrawer = new RaylibOverlayDrawer(fonts);
+        Fonts.Service = fonts;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
 
@@ -165,6 +169,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        // Reading the screen does not flush raylib's batch: without this the last draws are missing.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         screenshotSaved = Raylib.ExportImage(image, pendingScreenshot);
         Raylib.UnloadImage(image);
@@ -174,6 +180,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         overlayDrawer.Dispose();
+        fonts.Dispose();
         foreach (var (mesh, _) in meshes.Values)
         {
             Raylib.UnloadMesh(mesh);

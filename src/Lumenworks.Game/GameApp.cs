@@ -5,6 +5,7 @@ using Lumenworks.Game.Ads;
 using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Ui;
+using Lumenworks.Game.Ui.Layouts;
 
 namespace Lumenworks.Game;
 
@@ -17,8 +18,10 @@ public static class GameApp
         ParticleTemplates.Register(AssetCatalog.Instance);
         IconAtlas.Register(AssetCatalog.Instance);
         FrameworkTemplates.Register(AssetCatalog.Instance);
+        SettingsTemplates.Register(AssetCatalog.Instance);
         AdTemplates.Register(AssetCatalog.Instance);
         HudTemplates.Register(AssetCatalog.Instance);
+        WindowLayouts.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;

@@ -32,6 +32,9 @@ public class MemoryPreferenceStore : IPreferenceStore
     {
     }
 
+    // Virtual so a derived store's batching is reached through the interface, which the runtime calls.
+    public virtual bool FlushIfDue() => false;
+
     public IReadOnlyList<PreferenceEntry> All() =>
         values.OrderBy(kv => kv.Key, StringComparer.Ordinal)
             .Select(kv => new PreferenceEntry(kv.Key, kv.Value.Kind, FormatValue(kv.Value.Kind, kv.Value.Value)))

@@ -269,7 +269,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     public override void Save() => Flush();
 
-    public bool FlushIfDue()
+    public override bool FlushIfDue()
     {
         if (!HasPendingWrites || time.GetElapsedTime(lastFlush) < flushInterval)
         {

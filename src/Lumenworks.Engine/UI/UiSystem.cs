@@ -228,7 +228,7 @@ public sealed class UiSystem : IUiSystem
         var ctx = new Context { Alpha = 1f, Tint = Color.White, Interactable = true, Blocks = true, Clip = UiRect.Infinite };
         foreach (var c in canvases)
         {
-            Visit(c.Node, Matrix3x2.Identity, c.Rect, ctx, 0, false);
+            Visit(c.Node, c.ToScreen, c.Rect, ctx, 0, false);
         }
 
         overlay = null;
@@ -280,9 +280,10 @@ public sealed class UiSystem : IUiSystem
         WorldFollower? follower = null;
         RecycleList? list = null;
         var mask = false;
-        foreach (var c in n.Components)
+        var components = n.Components;
+        for (var k = 0; k < components.Count; k++)
         {
-            switch (c)
+            switch (components[k])
             {
                 case RectTransform r: rt = r; break;
                 case Canvas cv when cv.Enabled: canvas = cv; break;
@@ -318,51 +319,43 @@ public sealed class UiSystem : IUiSystem
             buttons.Add(button);
         }
 
-        Matrix3x2 matrix;
-        UiRect rect;
-        if (canvas != null)
+        // A canvas starts afresh at full screen (its centre is the origin); its node may still move, scale and turn it.
+        var position = Vector2.Zero;
+        var rect = canvas?.Rect ?? parentRect;
+        var basis = canvas?.ToScreen ?? parentMatrix;
+        if (canvas == null && rt != null)
         {
-            rect = canvas.Rect;
-            matrix = canvas.ToScreen;
+            if (layout != null && layout.FitContent)
+            {
+                FitToChildren(n, rt, layout, parentRect, depth);
+            }
+
+            (position, var size) = UiLayout.Place(rt, parentRect);
+            rect = UiLayout.LocalRect(rt.Pivot, size);
         }
-        else
+
+        if (follower != null && canvas == null)
         {
-            var position = Vector2.Zero;
-            rect = parentRect;
-            if (rt != null)
+            if (follower.ScreenPoint() is not Vector2 screen || !Matrix3x2.Invert(parentMatrix, out var inv))
             {
-                if (layout != null && layout.FitContent)
-                {
-                    FitToChildren(n, rt, layout, parentRect, depth);
-                }
-
-                (position, var size) = UiLayout.Place(rt, parentRect);
-                rect = UiLayout.LocalRect(rt.Pivot, size);
+                return;
             }
 
-            if (follower != null)
-            {
-                if (follower.ScreenPoint() is not Vector2 screen || !Matrix3x2.Invert(parentMatrix, out var inv))
-                {
-                    return;
-                }
-
-                position = Vector2.Transform(screen, inv) + follower.Offset;
-            }
-
-            var lp = n.LocalPosition;
-            position += new Vector2(lp.X, lp.Y);
-            var ls = n.LocalScale;
-            var press = button?.VisualScale ?? 1f;
-            var local = Matrix3x2.CreateScale(ls.X * press, ls.Y * press);
-            if (n.LocalRotation != Quaternion.Identity)
-            {
-                local *= Matrix3x2.CreateRotation(n.LocalEulerAngles.Z * MathUtil.Deg2Rad);
-            }
-
-            local *= Matrix3x2.CreateTranslation(position);
-            matrix = local * parentMatrix;
+            position = Vector2.Transform(screen, inv) + follower.Offset;
         }
+
+        var lp = n.LocalPosition;
+        position += new Vector2(lp.X, lp.Y);
+        var ls = n.LocalScale;
+        var press = button?.VisualScale ?? 1f;
+        var local = Matrix3x2.CreateScale(ls.X * press, ls.Y * press);
+        if (n.LocalRotation != Quaternion.Identity)
+        {
+            local *= Matrix3x2.CreateRotation(n.LocalEulerAngles.Z * MathUtil.Deg2Rad);
+        }
+
+        local *= Matrix3x2.CreateTranslation(position);
+        var matrix = local * basis;
 
         if (rt != null)
         {
@@ -413,9 +406,10 @@ public sealed class UiSystem : IUiSystem
     private void DrawGraphics(Node n, RectTransform rt, in Context ctx)
     {
         graphics.Clear();
-        foreach (var c in n.Components)
+        var components = n.Components;
+        for (var k = 0; k < components.Count; k++)
         {
-            if (c is Graphic g && g.Enabled)
+            if (components[k] is Graphic g && g.Enabled)
             {
                 graphics.Add(g);
             }
@@ -465,8 +459,10 @@ public sealed class UiSystem : IUiSystem
 
     private static void ActiveChildRects(Node n, List<RectTransform> into)
     {
-        foreach (var child in n.Children)
+        var children = n.Children;
+        for (var k = 0; k < children.Count; k++)
         {
+            var child = children[k];
             if (child.ActiveSelf && !child.IsDestroyed && child.GetComponent<RectTransform>() is RectTransform r)
             {
                 into.Add(r);

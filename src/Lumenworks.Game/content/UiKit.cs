@@ -46,7 +46,7 @@ public static class UiKit
         bg.Child("title", AnchorPreset.Top, w - 200, 92, 0, 40).AddText(title, UiStyle.TitleSize, UiStyle.TextLight).Outlined();
         if (closeButton)
         {
-            CloseButton(bg, "btnClose", AnchorPreset.TopRight, 18, 18);
+            CloseButton(bg, "btnClose", AnchorPreset.TopRight, 12, 12);
         }
 
         return bg;
@@ -100,18 +100,16 @@ public static class UiKit
         return n;
     }
 
-    /// <summary>A rounded progress bar: the node is the track; its child "imgFill" is a filled image (fill amount 0..1).</summary>
+    /// <summary>A rounded progress bar: the node is the track; its child "imgFill" is a filled image (fill amount 0..1) that keeps its round ends.</summary>
     public static Image Bar(Node parent, string name, float w, float h, Color fill, Color? fillBottom = null, AnchorPreset anchor = AnchorPreset.Center, float x = 0, float y = 0)
     {
         var n = parent.Child(name, anchor, w, h, x, y);
         n.AddPanel(Color.Rgb(60, 40, 24, 200), h / 2).WithOutline(Color.Rgb(40, 24, 12, 220), 3).RaycastTarget = false;
         var f = n.Child("imgFill", AnchorPreset.Stretch, -8, -8);
-        var img = f.AddPanel(fill, (h - 8) / 2, fillBottom);
+        var img = f.AddPanel(Icons.Lighter(fill, 0.25f), (h - 8) / 2, fillBottom ?? Icons.Darker(fill, 0.85f));
         img.Type = ImageType.Filled;
         img.FillMethod = FillMethod.Horizontal;
         img.RaycastTarget = false;
-        var shine = f.Child("shine", AnchorPreset.StretchTop, -(h * 0.4f), h * 0.22f, 0, -3);
-        shine.AddPanel(Color.White.WithAlpha(0.3f), h * 0.11f).RaycastTarget = false;
         return img;
     }
 

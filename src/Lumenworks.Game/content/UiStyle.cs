@@ -21,10 +21,10 @@ public static class UiStyle
     public static readonly Color TextOutline = Color.Rgb(90, 45, 10, 230);
     public static readonly Color Gold = Color.Rgb(255, 214, 70);
 
-    public const float TitleSize = 50f;
-    public const float BodySize = 34f;
-    public const float SmallSize = 28f;
-    public const float ButtonTextSize = 38f;
+    public const float TitleSize = 58f;
+    public const float BodySize = 36f;
+    public const float SmallSize = 30f;
+    public const float ButtonTextSize = 52f;
     public const float PanelRadius = 36f;
     public const float ButtonRadius = 26f;
 

@@ -6,43 +6,16 @@ namespace Lumenworks.Game.Core;
 /// <summary>Hosts timed sequences for code that is not itself a scene component.</summary>
 public sealed class CoDelegator : SingletonComponent<CoDelegator>
 {
-    public static new SequenceHandle StartSequence(IEnumerator<object?>? routine, string? name = null)
-    {
-        if (routine == null)
-        {
-            throw new ArgumentNullException(nameof(routine), "routine is null");
-        }
+    public static new SequenceHandle StartSequence(IEnumerator<object?>? routine, string? name = null) =>
+        ((Component)Instance).StartSequence(Require(routine), name);
 
-        return ((Component)Instance).StartSequence(routine, name);
-    }
+    public static new void StopSequence(IEnumerator<object?>? routine) => ((Component)Instance).StopSequence(Require(routine));
 
-    public static new void StopSequence(IEnumerator<object?>? routine)
-    {
-        if (routine == null)
-        {
-            throw new ArgumentNullException(nameof(routine), "routine is null");
-        }
+    public static new void StopSequence(SequenceHandle? handle) => ((Component)Instance).StopSequence(Require(handle));
 
-        ((Component)Instance).StopSequence(routine);
-    }
+    public static new void StopSequence(string? name) => ((Component)Instance).StopSequence(Require(name));
 
-    public static new void StopSequence(SequenceHandle? handle)
-    {
-        if (handle == null)
-        {
-            throw new ArgumentNullException(nameof(handle), "routine is null");
-        }
-
-        ((Component)Instance).StopSequence(handle);
-    }
-
-    public static new void StopSequence(string? name)
-    {
-        if (name == null)
-        {
-            throw new ArgumentNullException(nameof(name), "routine is null");
-        }
-
-        ((Component)Instance).StopSequence(name);
-    }
+    // No parameter name: the message is the whole text, "routine is null", for every overload.
+    private static T Require<T>(T? routine)
+        where T : class => routine ?? throw new ArgumentNullException(null, "routine is null");
 }

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Text;
+using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.UI;
 
 namespace Lumenworks.Game.Core;
 
-/// <summary>Label helpers: translated texts that follow language changes, and plain formatted texts.</summary>
+/// <summary>Label and sprite helpers: translated texts that follow language changes, plain formatted texts, atlas sprites.</summary>
 public static partial class Util
 {
     /// <summary>Shows the translation of <paramref name="key"/> and keeps it translated; a missing label does nothing.</summary>
@@ -18,6 +19,31 @@ public static partial class Util
 
     /// <summary>Shows a date as year-month-day, unpadded ("2024-3-7").</summary>
     public static void SetText(Label? text, DateTime date) => SetPlain(text, Format("{0}-{1}-{2}", [date.Year, date.Month, date.Day]));
+
+    /// <summary>
+    /// Shows the sprite "Atlas/" + <paramref name="atlasName"/> + "/" + <paramref name="spriteName"/>,
+    /// sized to its pixels when <paramref name="setNative"/>; a missing sprite is logged and clears the image.
+    /// </summary>
+    public static void SetSprite(Image? image, string spriteName, string atlasName, bool setNative = false)
+    {
+        if (image == null)
+        {
+            return;
+        }
+
+        var sprite = LocalAssetMgr.Instance.Load_UISprite(atlasName, spriteName) as Sprite;
+        image.Sprite = sprite;
+        if (sprite == null)
+        {
+            Log.Error("Sprite is null " + atlasName + "/" + spriteName);
+            return;
+        }
+
+        if (setNative)
+        {
+            image.SetNativeSize();
+        }
+    }
 
     /// <summary>
     /// Replaces "{0}", "{1}", … by the arguments in order. Anything else, including braces that

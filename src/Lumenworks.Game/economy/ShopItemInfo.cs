@@ -59,9 +59,12 @@ public sealed class ShopItemInfo
         {
             case ItemType.Boost:
                 BoostMgr.Instance.AddBoost(refShop.Value, true, true);
+                MsgTipWindow.Instance?.ShowTip("Get {0} Boost!", refShop.Desc);
                 break;
             case ItemType.TimeWarp:
-                CurrencyMgr.Instance.AddCoin(GetTimeWarpCash());
+                var cash = GetTimeWarpCash();
+                CurrencyMgr.Instance.AddCoin(cash);
+                MsgTipWindow.Instance?.ShowTip("Get {0} Cash!", ToolMgr.Instance.ACNum(cash, false, 3));
                 break;
             default:
                 LocalSave.SetBool(UnlockKey, true);

@@ -58,7 +58,10 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     public void Changes_are_committed_together_once_the_interval_has_passed_and_at_once_on_save()
     {
         var clock = new SteppedTime();
-        using var store = SqlitePreferenceStore.Open(StoreFile, TimeSpan.FromSeconds(1), clock)!;
+        using var opened = SqlitePreferenceStore.Open(StoreFile, TimeSpan.FromSeconds(1), clock)!;
+
+        // Through the interface, as the frame loop calls it.
+        IPreferenceStore store = opened;
         store.SetInt("a", 1);
         store.SetString("b", "one");
         clock.Advance(TimeSpan.FromMilliseconds(900));
@@ -74,7 +77,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.False(store.FlushIfDue());
         store.Save();
         Assert.Equal(["a", "b", "c"], ReadRaw());
-        Assert.False(store.HasPendingWrites);
+        Assert.False(opened.HasPendingWrites);
 
         store.DeleteAll();
         store.SetInt("d", 4);

@@ -82,6 +82,23 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void A_canvas_inside_a_canvas_covers_the_screen_with_its_own_match_and_moves_with_its_node()
+    {
+        var ui = new UiScene(1334, 750);
+        var window = UiScene.Element(ui.Root, "window", new Vector2(300, 300));
+        var own = window.Node.AddComponent<Canvas>();
+        own.Match = CanvasMatch.Width;
+        var bar = UiScene.Element(window.Node, "bar", new Vector2(0, 100), anchor: AnchorPreset.StretchTop);
+        ui.Frame();
+        AssertRect(new UiRect(0, 0, 1334, 100 * 1334 / 750f), bar.ScreenRect);
+        Assert.Equal(750, bar.Width, 0.5f);
+
+        window.Node.LocalPosition = new Vector3(0, -100, 0);
+        ui.Frame();
+        Assert.Equal(100 * 1334 / 750f, bar.ScreenRect.Y, 0.1f);
+    }
+
+    [Fact]
     public void Size_is_live_for_stretched_elements_before_any_layout()
     {
         var ui = new UiScene();

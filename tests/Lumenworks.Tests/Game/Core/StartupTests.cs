@@ -59,4 +59,21 @@ public sealed class StartupTests
         Assert.Same(first, Launch.Instance);
         Assert.Contains(h.Log.Lines, l => l.Level == LogLevel.Warning && l.Message == "has instance destory Launch");
     }
+
+    public static TheoryData<string, Action> NullRoutines => new()
+    {
+        { "start", () => CoDelegator.StartSequence(null) },
+        { "stop by routine", () => CoDelegator.StopSequence((IEnumerator<object?>?)null) },
+        { "stop by handle", () => CoDelegator.StopSequence((Lumenworks.Engine.Sequences.SequenceHandle?)null) },
+        { "stop by name", () => CoDelegator.StopSequence((string?)null) },
+    };
+
+    [Theory]
+    [MemberData(nameof(NullRoutines))]
+    public void A_null_routine_is_refused_with_its_message(string what, Action call)
+    {
+        using var h = GameHarness.Start();
+        var e = Assert.Throws<ArgumentNullException>(call);
+        Assert.True(e.Message == "routine is null", what + ": " + e.Message);
+    }
 }

@@ -22,6 +22,8 @@ public sealed class ShopTests
         Assert.Equal(Math.Round(FactoryMgr.Instance.FactorysPerSecondIncome * 3600), CurrencyMgr.Instance.Gold);
         Assert.Equal(5, CurrencyMgr.Instance.Diamond);
         Assert.Equal([ShopItemState.Lock], bus.Of(SendType.UnLockItemSuccess).Single());
+        Assert.Equal($"Get {ToolMgr.Instance.ACNum(CurrencyMgr.Instance.Gold, false, 3)} Cash!", MsgTipWindow.Instance!.txtTitle!.Text);
+        Assert.True(MsgTipWindow.Instance.hasOpen);
         Assert.False(warp.CanUnLock());
         Assert.Equal(string.Empty, warp.GetDesc());
     }
@@ -33,6 +35,7 @@ public sealed class ShopTests
         Send.SendMsg(SendType.TryUnLockItem, 2);
         Assert.Equal(0, CurrencyMgr.Instance.Diamond);
         Assert.Equal(2f, BoostMgr.Instance.GetTotalMul());
+        Assert.Equal("Get x2 Boost!", MsgTipWindow.Instance!.txtTitle!.Text);
         Assert.Equal(UnLockItemResult.Fail, ShopMgr.Instance.GetItemInfo(2)!.TryUnLockItem());
     }
 

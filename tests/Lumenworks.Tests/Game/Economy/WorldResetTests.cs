@@ -39,6 +39,7 @@ public sealed class WorldResetTests
                 s.SetInt("BoostBackpack_1", 3);
                 s.SetInt("FaultTipCount", 2);
                 s.SetInt("UnLockItemId9", 1);
+                s.SetString("ReachFloorAny", "30");
             },
             ("mission", Missions),
             ("floor", EconomyGame.Floors(new Dictionary<int, int> { [3] = 10, [22] = 10 })));
@@ -47,6 +48,8 @@ public sealed class WorldResetTests
         countdown.Level = 0;
         countdown.State = FloorState.WaitCutDown;
         countdown.UnlockTime = TimeMgr.GetTimeStamp(true);
+        h.StepSeconds(4);
+        Assert.NotEmpty(mgr.FactoryDic[3].GetFloorInfoFromID(21)!.ProductInfoList);
         mgr.FactoryDic[1].Coin = 500;
         Send.SendMsg(SendType.OpenBoost);
         Send.SendMsg(SendType.OpenAutoRepair);
@@ -73,6 +76,7 @@ public sealed class WorldResetTests
         Assert.Equal(0, h.Store.GetInt("FLOOR_LEVEL_21_3"));
         Assert.Equal("0", h.Store.GetString("FLOOR_UNLOCK_TIME_21_3"));
         Assert.All(mgr.FactoryDic.Values.SelectMany(f => f.GetAllFloors()).Where(f => f != countdown), f => Assert.Equal(0, f.Level));
+        Assert.All(mgr.FactoryDic.Values.SelectMany(f => f.GetAllFloors()), f => Assert.Empty(f.ProductInfoList));
 
         // A floor whose countdown ran keeps it; a built floor with a countdown has to wait again.
         Assert.Equal(FloorState.WaitCutDown, countdown.State);

@@ -1,0 +1,65 @@
+using Lumenworks.Engine.Platform;
+using Lumenworks.Engine.UI;
+
+namespace Lumenworks.Game.Core;
+
+/// <summary>The list of languages, each under its own name; picking one switches the game to it.</summary>
+public sealed class LanguageWindow : BaseWindowWrapper<LanguageWindow>
+{
+    /// <summary>The UI template the language buttons are made from, also built hidden into the window.</summary>
+    public const string ButtonTemplate = "btnLanguage";
+
+    public Button? btnClose;
+    public readonly List<LangBtnView> langBtnList = new();
+
+    public override void InitCtrl()
+    {
+        btnClose = Util.GetChildControl<Button>(Node, "Root/BG/btnClose");
+        btnClose?.AddListener(OnClickClose);
+
+        var template = Node.Find("Root/BG/BG/Language/btnLanguage");
+        if (template?.Parent == null)
+        {
+            return;
+        }
+
+        template.SetActive(false);
+        foreach (var lang in LanguageMgr.Instance.languageDic.Keys)
+        {
+            var copy = LocalAssetMgr.Instance.Load_UITemplate(ButtonTemplate);
+            if (copy == null)
+            {
+                return;
+            }
+
+            // Named by code, so each copy has its own path.
+            copy.Name = template.Name + "_" + (int)lang;
+            copy.SetParent(template.Parent);
+            langBtnList.Add(new LangBtnView(copy, lang, OnPick));
+        }
+    }
+
+    public override void OnPreOpen()
+    {
+        var current = LanguageMgr.Instance.CurLang;
+        foreach (var view in langBtnList)
+        {
+            view.RefreshCheck(current);
+        }
+    }
+
+    private void OnPick(LangBtnView view)
+    {
+        SoundMgr.Instance.PlaySound("click");
+        SettingsMgr.Instance.PlayVibrate(HapticPreset.LightImpact);
+        LanguageMgr.Instance.CurLang = view.lang;
+        CloseWindow();
+    }
+
+    private void OnClickClose()
+    {
+        SoundMgr.Instance.PlaySound("click");
+        SettingsMgr.Instance.PlayVibrate(HapticPreset.LightImpact);
+        CloseWindow();
+    }
+}

@@ -1,0 +1,133 @@
+using Lumenworks.Engine.Platform;
+using Lumenworks.Engine.UI;
+
+namespace Lumenworks.Game.Core;
+
+/// <summary>Sound, music and vibration switches, the way to the language list and to restoring purchases.</summary>
+public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
+{
+    public const string Atlas = "UI";
+
+    public Button? btnClose;
+    public Button? btnSound;
+    public Button? btnMusic;
+    public Button? btnVibrate;
+    public Button? btnLanguage;
+    public Button? btnRestore;
+    public Image? imgSound;
+    public Image? imgMusic;
+    public Image? imgVibrate;
+
+    /// <summary>The chosen language's own name, on the language button.</summary>
+    public Label? txtLanguage;
+
+    private BroadcastCallBack? onLangChange;
+
+    public override void InitCtrl()
+    {
+        btnClose = Util.GetChildControl<Button>(Node, "Root/BG/btnClose");
+        btnSound = Util.GetChildControl<Button>(Node, "Root/BG/BG/btnSound");
+        btnMusic = Util.GetChildControl<Button>(Node, "Root/BG/BG/btnMusic");
+        btnVibrate = Util.GetChildControl<Button>(Node, "Root/BG/BG/btnVibrate");
+        btnLanguage = Util.GetChildControl<Button>(Node, "Root/BG/btnLanguage");
+        btnRestore = Util.GetChildControl<Button>(Node, "Root/BG/btnRestore");
+        imgSound = Util.GetChildControl<Image>(Node, "Root/BG/BG/btnSound/icon");
+        imgMusic = Util.GetChildControl<Image>(Node, "Root/BG/BG/btnMusic/icon");
+        imgVibrate = Util.GetChildControl<Image>(Node, "Root/BG/BG/btnVibrate/icon");
+        txtLanguage = Util.GetChildControl<Label>(Node, "Root/BG/btnLanguage/txtCur");
+        InitBtn();
+    }
+
+    public override void InitBtn()
+    {
+        btnClose?.AddListener(OnClickClose);
+        btnSound?.AddListener(OnClickSound);
+        btnMusic?.AddListener(OnClickMusic);
+        btnVibrate?.AddListener(OnClickVibrate);
+        btnLanguage?.AddListener(OnClickLanguage);
+        btnRestore?.AddListener(OnClickRestore);
+    }
+
+    public override void OnPreOpen() => Refresh();
+
+    public override void InitMsg()
+    {
+        onLangChange ??= _ => RefreshLanguage();
+        Send.RegisterMsg(SendType.LangChange, onLangChange);
+    }
+
+    public override void ClearMsg()
+    {
+        if (onLangChange != null)
+        {
+            Send.UnregisterMsg(SendType.LangChange, onLangChange);
+        }
+    }
+
+    /// <summary>Icons by the current switches, and the current language's name.</summary>
+    public void Refresh()
+    {
+        var settings = SettingsMgr.Instance;
+        Util.SetSprite(imgSound, settings.OpenSound ? "UI_btn_sound_on" : "UI_btn_sound_off", Atlas, false);
+        Util.SetSprite(imgMusic, settings.OpenMusic ? "sound03" : "sound03_off", Atlas, false);
+        Util.SetSprite(imgVibrate, settings.OpenVibrate ? "virateOn" : "virateOff", Atlas, false);
+        RefreshLanguage();
+    }
+
+    private void RefreshLanguage()
+    {
+        var lang = LanguageMgr.Instance;
+        Util.SetText(txtLanguage, lang.GetLanguageDesc(lang.CurLang), []);
+    }
+
+    // The click comes after the switch, so it is heard only when sound has just been turned on.
+    private void OnClickSound()
+    {
+        SettingsMgr.Instance.OpenSound = !SettingsMgr.Instance.OpenSound;
+        Refresh();
+        SoundMgr.Instance.PlaySound("click");
+        SettingsMgr.Instance.PlayVibrate(HapticPreset.LightImpact);
+    }
+
+    private void OnClickMusic()
+    {
+        SoundMgr.Instance.PlaySound("click");
+        SettingsMgr.Instance.OpenMusic = !SettingsMgr.Instance.OpenMusic;
+        Refresh();
+        SettingsMgr.Instance.PlayVibrate(HapticPreset.LightImpact);
+    }
+
+    // The tap comes after the switch, so it is felt only when vibration has just been turned on.
+    private void OnClickVibrate()
+    {
+        SoundMgr.Instance.PlaySound("click");
+        SettingsMgr.Instance.OpenVibrate = !SettingsMgr.Instance.OpenVibrate;
+        Refresh();
+        SettingsMgr.Instance.PlayVibrate(HapticPreset.LightImpact);
+    }
+
+    private void OnClickClose()
+    {
+        Feedback();
+        CloseWindow();
+    }
+
+    private void OnClickLanguage()
+    {
+        Feedback();
+        WindowMgr.Instance.OpenWindow<LanguageWindow>();
+    }
+
+    // Purchases are not part of this game; the waiting dialog only offers its close button.
+    private void OnClickRestore()
+    {
+        Feedback();
+        WindowMgr.Instance.OpenWindow("IAPWaitWindow");
+    }
+
+    private static void Feedback()
+    {
+        SoundMgr.Instance.PlaySound("click");
+        SettingsMgr.Instance.PlayVibrate(HapticPreset.LightImpact);
+    }
+}
