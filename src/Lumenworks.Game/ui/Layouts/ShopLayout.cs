@@ -14,10 +14,10 @@ public static class ShopLayout
 
     public static void Build(Node win)
     {
-        var bg = UiKit.Dialog(win, 700, 1170, "Shop", y: -30);
-        WindowParts.WellPanel(bg.Box("well", 20, 66, 660, 1084));
+        var bg = WindowParts.Dialog(win, "Shop");
+        WindowParts.WellPanel(bg.Box("well", 20, 66, 660, 1004));
         var root = bg.Parent!;
-        var scroll = UiKit.ScrollView(root, "Scroll", 660, 1070, AnchorPreset.Center, 0, -60);
+        var scroll = UiKit.ScrollView(root, "Scroll", 660, 990, AnchorPreset.Center, 0, -70);
         var groups = scroll.Content!.Node;
         groups.Name = "groups";
         var column = groups.AddComponent<VerticalLayout>();
