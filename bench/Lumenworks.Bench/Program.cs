@@ -13,6 +13,7 @@ const float Frame = 1f / 60f;
 const int Frames = 5000;
 const int Tweens = 1000;
 
+SoundBench.Run();
 TweenUpdates();
 TweenCreation();
 RayCasts();
@@ -20,6 +21,7 @@ PhysicsSteps();
 PathQueries();
 Reparenting();
 EconomyBench.Run(Frames * 4);
+UiBench.Run(Frames);
 
 // A thousand endless yoyo tweens of the kinds the game runs: moves, turns, scales and plain values.
 void TweenUpdates()

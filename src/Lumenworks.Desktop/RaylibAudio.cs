@@ -1,14 +1,19 @@
+using System.Runtime.InteropServices;
 using Lumenworks.Engine.Audio;
 using Raylib_cs;
 
 namespace Lumenworks.Desktop;
 
-/// <summary>Clips made in memory as WAV. Without a sound card every call quietly does nothing.</summary>
-public sealed class RaylibAudio : IAudioDevice, IDisposable
+/// <summary>
+/// Clips made in memory as WAV: effects as sounds, music as a looping stream, so the loop has no gap.
+/// Without a sound card every call quietly does nothing.
+/// </summary>
+public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
     private readonly Dictionary<string, Sound> sounds = new();
-    private string? music;
-    private float musicVolume = 1f;
+    private readonly Dictionary<string, byte[]> waves = new();
+    private Music music;
+    private byte* musicData;
 
     public RaylibAudio()
     {
@@ -26,6 +31,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         }
 
         var wav = WavFile.Encode(samples, sampleRate);
+        waves[name] = wav;
         var wave = Raylib.LoadWaveFromMemory(".wav", wav);
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
@@ -47,48 +53,75 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     public void PlayMusic(string name, float volume, bool loop)
     {
         StopMusic();
-        music = name;
-        musicVolume = volume;
-        PlaySound(name, volume);
+        if (!IsReady || !waves.TryGetValue(name, out var wav))
+        {
+            return;
+        }
+
+        // The stream decodes from this memory while it plays, so it stays put until the stream is unloaded.
+        musicData = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>(musicData, wav.Length));
+        fixed (byte* type = ".wav\0"u8)
+        {
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, musicData, wav.Length);
+        }
+
+        if (!Raylib.IsMusicValid(music))
+        {
+            StopMusic();
+            return;
+        }
+
+        music.Looping = loop;
+        Raylib.SetMusicVolume(music, volume);
+        Raylib.PlayMusicStream(music);
     }
 
     public void SetMusicVolume(float volume)
     {
-        musicVolume = volume;
-        if (music != null && sounds.TryGetValue(music, out var s))
+        if (musicData != null)
         {
-            Raylib.SetSoundVolume(s, volume);
+            Raylib.SetMusicVolume(music, volume);
         }
     }
 
     public void StopMusic()
     {
-        if (music != null && sounds.TryGetValue(music, out var s))
+        if (musicData == null)
         {
-            Raylib.StopSound(s);
+            return;
         }
 
-        music = null;
+        if (Raylib.IsMusicValid(music))
+        {
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
+        }
+
+        music = default;
+        NativeMemory.Free(musicData);
+        musicData = null;
     }
 
+    /// <summary>Keeps the music stream's buffers filled.</summary>
     public void Update()
     {
-        // The music clip is one loop long: start it again when it ends.
-        if (music != null && sounds.TryGetValue(music, out var s) && !Raylib.IsSoundPlaying(s))
+        if (musicData != null)
         {
-            Raylib.SetSoundVolume(s, musicVolume);
-            Raylib.PlaySound(s);
+            Raylib.UpdateMusicStream(music);
         }
     }
 
     public void Dispose()
     {
+        StopMusic();
         foreach (var s in sounds.Values)
         {
             Raylib.UnloadSound(s);
         }
 
         sounds.Clear();
+        waves.Clear();
         if (IsReady)
         {
             Raylib.CloseAudioDevice();

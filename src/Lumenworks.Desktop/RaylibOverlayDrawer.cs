@@ -20,6 +20,9 @@ public sealed class RaylibOverlayDrawer : IDisposable
     private readonly Dictionary<SpriteAtlas, Texture2D> atlases = new();
     private readonly RaylibFontService fonts;
     private readonly List<float> angles = new();
+
+    // Icons not drawn yet, painted one a frame so that a window's first opening does not paint them all at once.
+    private readonly Queue<Sprite> warm = new();
     private Texture2D disc;
     private Texture2D blur;
 
@@ -88,6 +91,14 @@ public sealed class RaylibOverlayDrawer : IDisposable
         {
             clips.Pop();
             Raylib.EndScissorMode();
+        }
+
+        while (warm.TryDequeue(out var next))
+        {
+            if (Upload(next))
+            {
+                break;
+            }
         }
     }
 
@@ -183,15 +194,27 @@ public sealed class RaylibOverlayDrawer : IDisposable
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
             atlases[atlas] = tex;
+            foreach (var other in atlas.Sprites.Values)
+            {
+                warm.Enqueue(other);
+            }
         }
 
-        if (atlas.EnsurePainted(s))
-        {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.UpdateTextureRec(tex, new Rectangle(s.X, s.Y, s.Width, s.Height), atlas.RegionPixels(s));
-        }
-
+        Upload(s);
         return tex.Id == 0 ? null : tex;
+    }
+
+    /// <summary>Paints a sprite and puts it into its atlas texture, unless that was done before; true when it was.</summary>
+    private bool Upload(Sprite s)
+    {
+        if (!s.Atlas.EnsurePainted(s))
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UpdateTextureRec(atlases[s.Atlas], new Rectangle(s.X, s.Y, s.Width, s.Height), s.Atlas.RegionPixels(s));
+        return true;
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
 using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
+using Lumenworks.Game.Ui;
 using Lumenworks.Game.Ui.Layouts;
 
 namespace Lumenworks.Game;
@@ -19,6 +20,7 @@ public static class GameApp
         FrameworkTemplates.Register(AssetCatalog.Instance);
         SettingsTemplates.Register(AssetCatalog.Instance);
         AdTemplates.Register(AssetCatalog.Instance);
+        HudTemplates.Register(AssetCatalog.Instance);
         WindowLayouts.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();

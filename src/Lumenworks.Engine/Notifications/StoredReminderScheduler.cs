@@ -12,17 +12,31 @@ public sealed class StoredReminderScheduler : IReminderScheduler
 {
     public const string Key = "ScheduledReminders";
 
+    /// <summary>A desktop has channels and timed delivery, everything level 21 brings on a phone.</summary>
+    public int InterfaceLevel => 21;
+
     public IReadOnlyList<Reminder> Scheduled => Read();
 
-    public void Schedule(Reminder reminder)
+    // A desktop shows nothing itself, so a channel has nothing to configure.
+    public void RegisterChannel(string id, string name, string description)
+    {
+    }
+
+    public bool Schedule(Reminder reminder)
     {
         var list = Read();
         list.RemoveAll(r => r.Id == reminder.Id);
         list.Add(reminder with { DeliveryUtc = reminder.DeliveryUtc.ToUniversalTime() });
         Write(list);
+        return true;
     }
 
-    public void CancelAll()
+    public void DismissShown()
+    {
+        // Nothing is ever shown on a desktop.
+    }
+
+    public void CancelScheduled()
     {
         if (Preferences.Store.HasKey(Key))
         {

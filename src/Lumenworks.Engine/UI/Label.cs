@@ -116,8 +116,10 @@ public sealed class Label : Graphic
 
     private static void DrawRuns(UiPainter painter, TextLayout l, Vector2 origin, Color colour, bool solid)
     {
-        foreach (var run in l.Runs)
+        var runs = l.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             // Shadows and outlines keep one colour; the letters take their run's rich-text colour.
             var c = solid || run.Color is not Color rc ? colour : rc with { A = rc.A * colour.A };
             painter.Text(run.Text, origin + new Vector2(run.X, -run.Y), run.Size, c);

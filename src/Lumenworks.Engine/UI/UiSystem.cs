@@ -280,9 +280,10 @@ public sealed class UiSystem : IUiSystem
         WorldFollower? follower = null;
         RecycleList? list = null;
         var mask = false;
-        foreach (var c in n.Components)
+        var components = n.Components;
+        for (var k = 0; k < components.Count; k++)
         {
-            switch (c)
+            switch (components[k])
             {
                 case RectTransform r: rt = r; break;
                 case Canvas cv when cv.Enabled: canvas = cv; break;
@@ -405,9 +406,10 @@ public sealed class UiSystem : IUiSystem
     private void DrawGraphics(Node n, RectTransform rt, in Context ctx)
     {
         graphics.Clear();
-        foreach (var c in n.Components)
+        var components = n.Components;
+        for (var k = 0; k < components.Count; k++)
         {
-            if (c is Graphic g && g.Enabled)
+            if (components[k] is Graphic g && g.Enabled)
             {
                 graphics.Add(g);
             }
@@ -457,8 +459,10 @@ public sealed class UiSystem : IUiSystem
 
     private static void ActiveChildRects(Node n, List<RectTransform> into)
     {
-        foreach (var child in n.Children)
+        var children = n.Children;
+        for (var k = 0; k < children.Count; k++)
         {
+            var child = children[k];
             if (child.ActiveSelf && !child.IsDestroyed && child.GetComponent<RectTransform>() is RectTransform r)
             {
                 into.Add(r);

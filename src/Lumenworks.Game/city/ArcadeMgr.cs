@@ -10,4 +10,6 @@ public sealed class ArcadeMgr : Core.Singleton<ArcadeMgr>
     public void Update()
     {
     }
+
+    public void OpenWindow() => Core.WindowMgr.Instance.OpenWindow("HlFloorWindow");
 }

@@ -10,4 +10,8 @@ public sealed class CityMgr : Core.Singleton<CityMgr>
     public void Update()
     {
     }
+
+    public bool HaveNewBuilding() => false;
+
+    public void SwitchMode(Core.GameState nextState) => Lumenworks.Engine.Logging.Log.Info("the city is not open yet: " + nextState);
 }

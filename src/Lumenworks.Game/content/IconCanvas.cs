@@ -35,14 +35,17 @@ internal sealed class IconCanvas
 
     public Vector2 ZoomCentre { get; set; } = new(50, 50);
 
-    public void Fill(Shape shape, Paint paint) => Draw(shape, paint, d => Math.Clamp(0.5f - d, 0f, 1f));
+    private enum Mode
+    {
+        Fill,
+        Stroke,
+        Soft,
+    }
+
+    public void Fill(Shape shape, Paint paint) => Draw(shape, paint, Mode.Fill, 0f);
 
     /// <summary>An outline of <paramref name="width"/> design units centred on the shape's edge.</summary>
-    public void Stroke(Shape shape, float width, Paint paint)
-    {
-        var half = width * Scale * Zoom / 2f;
-        Draw(shape, paint, d => Math.Clamp(half + 0.5f - MathF.Abs(d), 0f, 1f), width / 2f);
-    }
+    public void Stroke(Shape shape, float width, Paint paint) => Draw(shape, paint, Mode.Stroke, width / 2f);
 
     /// <summary>Fill plus an outline around it: the usual icon look.</summary>
     public void FillStroked(Shape shape, Paint fill, Color outline, float width)
@@ -52,54 +55,101 @@ internal sealed class IconCanvas
     }
 
     /// <summary>A soft glow or shadow: full strength inside, fading out over <paramref name="radius"/> design units.</summary>
-    public void Soft(Shape shape, float radius, Color color)
-    {
-        var r = MathF.Max(0.5f, radius * Scale * Zoom);
-        Draw(shape, Paint.Solid(color), d =>
-        {
-            if (d <= 0)
-            {
-                return 1f;
-            }
+    public void Soft(Shape shape, float radius, Color color) => Draw(shape, Paint.Solid(color), Mode.Soft, radius);
 
-            var t = 1f - Math.Clamp(d / r, 0f, 1f);
-            return t * t * (3 - (2 * t));
-        }, radius);
-    }
-
-    private void Draw(Shape shape, Paint paint, Func<float, float> coverage, float margin = 0)
+    /// <summary>
+    /// Covers the shape's box in tiles of 8 × 8 pixels. The fields are distance bounds, so one look
+    /// at a tile's centre tells whether the whole tile is clear of the edge: empty tiles are
+    /// skipped and covered ones filled without asking the shape again (with a pixel and a half to
+    /// spare, for the approximate ellipse); only tiles on the edge are looked at pixel by pixel.
+    /// </summary>
+    private void Draw(Shape shape, Paint paint, Mode mode, float extent)
     {
+        const int Tile = 8;
         var (min, max) = shape.Bounds;
         var zoom = Zoom;
         var zc = ZoomCentre;
         min = zc + ((min - zc) * zoom);
         max = zc + ((max - zc) * zoom);
-        var pad = (margin * zoom) + (2f / Scale);
+        var pad = (extent * zoom) + (2f / Scale);
         var x0 = Math.Max(0, (int)MathF.Floor((min.X - pad + Offset.X) * Scale));
         var y0 = Math.Max(0, (int)MathF.Floor((min.Y - pad + Offset.Y) * Scale));
         var x1 = Math.Min(Width - 1, (int)MathF.Ceiling((max.X + pad + Offset.X) * Scale));
         var y1 = Math.Min(Height - 1, (int)MathF.Ceiling((max.Y + pad + Offset.Y) * Scale));
-        for (var py = y0; py <= y1; py++)
+        var toPixels = Scale * zoom;
+        var reach = extent * toPixels;
+        var tileRadius = (Tile * 0.7072f) + 1.5f;
+        for (var ty = y0; ty <= y1; ty += Tile)
         {
-            for (var px = x0; px <= x1; px++)
+            for (var tx = x0; tx <= x1; tx += Tile)
             {
-                var p = (new Vector2(px + 0.5f, py + 0.5f) / Scale) - Offset;
-                p = zc + ((p - zc) / zoom);
-                var a = coverage(shape.Distance(p) * Scale * zoom);
-                if (a <= 0f)
+                var te = Math.Min(x1, tx + Tile - 1);
+                var tb = Math.Min(y1, ty + Tile - 1);
+                var centre = Design(tx + (Tile / 2) - 1, ty + (Tile / 2) - 1) + (new Vector2(0.5f) / toPixels);
+                var dc = shape.Distance(centre) * toPixels;
+                var (empty, full) = Tiled(mode, dc, reach, tileRadius);
+                if (empty)
                 {
                     continue;
                 }
 
-                var c = paint.At(p);
-                var sa = c.A * a;
-                var i = ((py * Width) + px) * 4;
-                var keep = 1f - sa;
-                rgba[i] = (c.R * sa) + (rgba[i] * keep);
-                rgba[i + 1] = (c.G * sa) + (rgba[i + 1] * keep);
-                rgba[i + 2] = (c.B * sa) + (rgba[i + 2] * keep);
-                rgba[i + 3] = sa + (rgba[i + 3] * keep);
+                for (var py = ty; py <= tb; py++)
+                {
+                    for (var px = tx; px <= te; px++)
+                    {
+                        var p = Design(px, py);
+                        var a = full ? 1f : Coverage(mode, shape.Distance(p) * toPixels, reach);
+                        if (a > 0f)
+                        {
+                            Blend(px, py, paint.At(p), a);
+                        }
+                    }
+                }
             }
+        }
+    }
+
+    private void Blend(int px, int py, Color c, float a)
+    {
+        var sa = c.A * a;
+        var i = ((py * Width) + px) * 4;
+        var keep = 1f - sa;
+        rgba[i] = (c.R * sa) + (rgba[i] * keep);
+        rgba[i + 1] = (c.G * sa) + (rgba[i + 1] * keep);
+        rgba[i + 2] = (c.B * sa) + (rgba[i + 2] * keep);
+        rgba[i + 3] = sa + (rgba[i + 3] * keep);
+    }
+
+    // Whether every pixel within r of a point at distance d is surely uncovered, or surely fully covered.
+    private static (bool Empty, bool Full) Tiled(Mode mode, float d, float reach, float r) => mode switch
+    {
+        Mode.Stroke => (MathF.Abs(d) - r >= reach + 0.5f, MathF.Abs(d) + r <= reach - 0.5f),
+        Mode.Soft => (d - r >= MathF.Max(0.5f, reach), d + r <= 0f),
+        _ => (d - r >= 0.5f, d + r <= -0.5f),
+    };
+
+    private Vector2 Design(int px, int py)
+    {
+        var p = (new Vector2(px + 0.5f, py + 0.5f) / Scale) - Offset;
+        return ZoomCentre + ((p - ZoomCentre) / Zoom);
+    }
+
+    private static float Coverage(Mode mode, float d, float reach)
+    {
+        switch (mode)
+        {
+            case Mode.Stroke:
+                return Math.Clamp(reach + 0.5f - MathF.Abs(d), 0f, 1f);
+            case Mode.Soft:
+                if (d <= 0)
+                {
+                    return 1f;
+                }
+
+                var t = 1f - Math.Clamp(d / MathF.Max(0.5f, reach), 0f, 1f);
+                return t * t * (3 - (2 * t));
+            default:
+                return Math.Clamp(0.5f - d, 0f, 1f);
         }
     }
 

@@ -91,7 +91,7 @@ internal static partial class Icons
     public static void RarityBadge(IconCanvas c, int rarity)
     {
         var (top, bottom, edge) = RarityColours(rarity);
-        var hex = Shape.Poly(50, 6, 88, 28, 88, 72, 50, 94, 12, 72, 12, 28).Grow(-2).Grow(2);
+        var hex = Shape.Poly(50, 6, 88, 28, 88, 72, 50, 94, 12, 72, 12, 28);
         if (rarity >= 3)
         {
             c.Soft(hex, 7, Alpha(top, 0.6f));

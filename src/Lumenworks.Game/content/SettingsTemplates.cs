@@ -11,7 +11,7 @@ namespace Lumenworks.Game.Content;
 public static class SettingsTemplates
 {
     private const float ToggleWidth = 170;
-    private const float LangButtonWidth = 262;
+    private const float LangButtonWidth = 270;
     private const float LangButtonHeight = 88;
 
     public static void Register(AssetCatalog catalog)
@@ -32,14 +32,14 @@ public static class SettingsTemplates
 
     private static void BuildSettings(Node win)
     {
-        var bg = UiKit.Dialog(win, 620, 760, "Settings");
+        var bg = UiKit.Dialog(win, 620, 740, "Settings");
         var switches = bg.Child("BG", AnchorPreset.Top, 556, 280, 0, -112);
         switches.AddPanel(UiStyle.PanelInset, 28).RaycastTarget = false;
         Toggle(switches, "btnSound", "UI_btn_sound_on", "Sound", -ToggleWidth);
         Toggle(switches, "btnMusic", "sound03", "Music", 0);
         Toggle(switches, "btnVibrate", "virateOn", "Vibration", ToggleWidth);
 
-        var language = bg.Child("btnLanguage", AnchorPreset.Top, 480, 130, 0, -424);
+        var language = bg.Child("btnLanguage", AnchorPreset.Top, 520, 130, 0, -424);
         UiKit.Face(language, ButtonColour.Blue);
         language.Child("Text", AnchorPreset.StretchTop, -40, 62, 0, -10)
             .AddText("Language", UiStyle.ButtonTextSize, UiStyle.TextLight).Outlined(Color.Rgb(0, 0, 0, 90), 2.5f).Overflow = TextOverflow.ShrinkOneLine;
@@ -47,7 +47,7 @@ public static class SettingsTemplates
             .AddText(string.Empty, UiStyle.SmallSize, Color.Rgb(235, 246, 255), translate: false).Overflow = TextOverflow.ShrinkOneLine;
         language.AddButton();
 
-        UiKit.TextButton(bg, "btnRestore", "Restore Purchases", ButtonColour.Orange, 480, 104, AnchorPreset.Top, 0, -584);
+        UiKit.TextButton(bg, "btnRestore", "Restore Purchases", ButtonColour.Orange, 520, 104, AnchorPreset.Top, 0, -584);
     }
 
     /// <summary>A switch: its icon ("icon") over its name ("Text").</summary>
@@ -62,14 +62,14 @@ public static class SettingsTemplates
 
     private static void BuildLanguages(Node win)
     {
-        var bg = UiKit.Dialog(win, 640, 1060, "Language");
-        var panel = bg.Child("BG", AnchorPreset.Top, 580, 900, 0, -112);
+        var bg = UiKit.Dialog(win, 630, 1000, "Language");
+        var panel = bg.Child("BG", AnchorPreset.Top, 582, 850, 0, -112);
         panel.AddPanel(UiStyle.PanelInset, 28).RaycastTarget = false;
         var list = panel.Fill("Language", 14);
         var grid = list.AddComponent<GridLayout>();
         grid.Columns = 2;
         grid.CellSize = new Vector2(LangButtonWidth, LangButtonHeight);
-        grid.Spacing = new Vector2(20, 16);
+        grid.Spacing = new Vector2(14, 16);
         grid.Align = LayoutAlign.Center;
         var template = LanguageButton();
         template.SetParent(list);
@@ -80,10 +80,10 @@ public static class SettingsTemplates
     {
         var n = UiBuild.Root(LanguageWindow.ButtonTemplate, AnchorPreset.Center, LangButtonWidth, LangButtonHeight);
         UiKit.Face(n, ButtonColour.Blue);
-        var label = n.Child("Text", AnchorPreset.Stretch, -80, -16, 0, 4).AddText(string.Empty, UiStyle.BodySize, UiStyle.TextLight, translate: false)
+        var label = n.Child("Text", AnchorPreset.Stretch, -108, -16, 0, 4).AddText(string.Empty, UiStyle.BodySize, UiStyle.TextLight, translate: false)
             .Outlined(Color.Rgb(0, 0, 0, 90), 2.5f);
         label.Overflow = TextOverflow.ShrinkOneLine;
-        var check = n.Child("check", AnchorPreset.Right, 52, 52, -12, 4);
+        var check = n.Child("check", AnchorPreset.Right, 44, 44, -8, 4);
         check.AddSprite("check").RaycastTarget = false;
         check.SetActive(false);
         n.AddButton();

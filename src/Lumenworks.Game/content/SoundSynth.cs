@@ -17,7 +17,7 @@ public static class SoundSynth
 
     private const double Tempo = 120;
 
-    private static readonly Lazy<AudioClip[]> Clips = new(Build);
+    private static readonly Lazy<AudioClip[]> Clips = new(Synthesise);
 
     /// <summary>Registers every clip as "Sound/" + name in the catalog and with the device.</summary>
     public static void Register(AssetCatalog catalog, IAudioDevice device)
@@ -29,7 +29,8 @@ public static class SoundSynth
         }
     }
 
-    private static AudioClip[] Build() =>
+    /// <summary>Makes every clip afresh (boots use the copy made once per process).</summary>
+    public static AudioClip[] Synthesise() =>
     [
         new("click", ToPcm(FadeOut(Click()), 0.6), EffectRate),
         new("up", ToPcm(FadeOut(Up()), 0.55), EffectRate),

@@ -27,15 +27,11 @@ public sealed class Launch : SingletonComponent<Launch>, IFrameDriver
         CultureInfo.CurrentUICulture = us;
 
         // Vertical sync and keeping the screen awake are the host's: it opens the window with both.
-        if (Node.GetComponent<CoDelegator>() == null)
-        {
-            Node.AddComponent<CoDelegator>();
-        }
+        Util.AddMissingComponent<CoDelegator>(Node);
+        Util.AddMissingComponent<SoundMgr>(Node);
 
-        if (Node.GetComponent<SoundMgr>() == null)
-        {
-            Node.AddComponent<SoundMgr>();
-        }
+        // The first scene is built in code, so the reminder scheduler's component is placed here.
+        Util.AddMissingComponent<NotificationsMgr>(Node);
 
         AppEvents.FocusChanged += OnApplicationFocus;
         AppEvents.Quitting += OnApplicationQuit;

@@ -374,6 +374,16 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
         CurWorldID = m_curWorldID + 1;
         RefWorld = next;
+
+        // Research counts only in its own world: the floors drop the old world's bonuses and take the new
+        // one's, and the stored incomes follow, as they would after a restart.
+        RefreshProfit();
+        foreach (var factory in factories)
+        {
+            factory.RefreshSecondIncome();
+        }
+
+        RefreshTotalPerSecondIncome();
         Send.SendMsg(SendType.WorldChange, next.StartFactory);
         CurFactoryID = next.StartFactory;
     }

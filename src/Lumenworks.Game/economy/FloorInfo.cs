@@ -232,6 +232,9 @@ public sealed class FloorInfo
         return gain / productTime * (FactoryMgr.Instance.BoostOpen ? INCOME_BOOST_MUL : INCOME_NORMAL_MUL);
     }
 
+    /// <summary>Production speed with the research bonus of floors 1 to 3; production itself runs at the table speed.</summary>
+    public float GetSpeed() => ProductSpeed() * efficiencyMul;
+
     public double GetPrestigeProfit(int _lv) => Math.Pow(4, _lv == 0 ? m_prestigeLv : _lv);
 
     /// <summary>Conveyor speed bonus of the level.</summary>
@@ -313,7 +316,8 @@ public sealed class FloorInfo
 
         if (!IsFreeFloor())
         {
-            UnlockTime = TimeMgr.GetTimeStamp(true) - (long)(TotalUnlockTime * minuteToSecond);
+            // Rounded up: a countdown of fractional seconds (skills cut it by a share) cut short would stay just below done.
+            UnlockTime = TimeMgr.GetTimeStamp(true) - (long)Math.Ceiling(TotalUnlockTime * minuteToSecond);
             CheckUnlockTimeProgress();
             Send.SendMsg(SendType.FloorUpgrade, RefFloor.Factory, RefFloor.FloorID);
             return true;

@@ -10,6 +10,9 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
 {
     public Camera? MainCamera { get; private set; }
 
+    /// <summary>The view is more than two floor steps below the top floor.</summary>
+    public bool IsClosest { get; private set; }
+
     public void Init()
     {
         var node = SceneGraph.Current.CreateRoot("Main Camera");

@@ -1,7 +1,213 @@
+using System.Numerics;
+using Lumenworks.Engine.Nodes;
+using Lumenworks.Engine.Rendering;
+using Lumenworks.Engine.Tweens;
+using Lumenworks.Engine.UI;
+using Lumenworks.Game.City;
+using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
+using Lumenworks.Game.Economy;
 
 namespace Lumenworks.Game.Ui;
 
+/// <summary>The balance bar: cash, diamonds and bulb coins, where earned coins fly to.</summary>
 public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 {
+    public const float FlyRadius = 0.75f;
+
+    public Label? txtCurrency;
+    public Label? txtDiamond;
+    public Label? txtBulbCoin;
+    public Image? imgCoin;
+    public Image? imgDiamond;
+    public Image? imgBulbCoin;
+    public Button? btnAddMoney;
+    public Button? btnAddDiamond;
+    public Button? btnSetting;
+    public Button? btnClose;
+    public string? closeWindowName;
+
+    private readonly (SendType Type, BroadcastCallBack Call)[] messages;
+
+    public TopDataWindow()
+    {
+        messages =
+        [
+            (SendType.GoldChange, _ => RefreshCurrency()),
+            (SendType.DiamondChange, _ => RefreshCurrency()),
+            (SendType.BulbCoinChange, _ => RefreshCurrency()),
+            (SendType.ShowTopClose, OnShowTopClose),
+            (SendType.ShowFlyCoin, OnShowFlyCoin),
+        ];
+    }
+
+    public override void InitCtrl()
+    {
+        txtCurrency = Util.GetChildControl<Label>(Node, "Root/up/BG/Coin/Text");
+        txtDiamond = Util.GetChildControl<Label>(Node, "Root/up/BG/Diamond/Text");
+        txtBulbCoin = Util.GetChildControl<Label>(Node, "Root/up/BG/Bulb coins/Text");
+        imgCoin = Util.GetChildControl<Image>(Node, "Root/up/BG/Coin/imgIcon");
+        imgDiamond = Util.GetChildControl<Image>(Node, "Root/up/BG/Diamond/imgIcon");
+        imgBulbCoin = Util.GetChildControl<Image>(Node, "Root/up/BG/Bulb coins/imgIcon");
+        btnAddMoney = Util.GetChildControl<Button>(Node, "Root/up/BG/Coin/BtnAdd");
+        btnAddDiamond = Util.GetChildControl<Button>(Node, "Root/up/BG/Diamond/BtnAdd");
+        btnSetting = Util.GetChildControl<Button>(Node, "Root/up/btnSetting");
+        btnClose = Util.GetChildControl<Button>(Node, "Root/up/btnClose");
+        Util.SetExpandActive(btnClose?.Node, false);
+        btnAddMoney?.AddListener(OpenShop);
+        btnAddDiamond?.AddListener(OpenShop);
+        btnSetting?.AddListener(() =>
+        {
+            HudFeel.Click();
+            WindowMgr.Instance.OpenWindow("SettingWindow");
+        });
+        btnClose?.AddListener(OnCloseClick);
+    }
+
+    public override void OnPreOpen() => RefreshCurrency();
+
+    public override void InitMsg()
+    {
+        foreach (var (type, call) in messages)
+        {
+            Send.RegisterMsg(type, call);
+        }
+    }
+
+    public override void ClearMsg()
+    {
+        foreach (var (type, call) in messages)
+        {
+            Send.UnregisterMsg(type, call);
+        }
+    }
+
+    public void RefreshCurrency()
+    {
+        var money = CurrencyMgr.Instance;
+        var tool = ToolMgr.Instance;
+        SetNumber(txtCurrency, tool.ACNum(money.Gold, false, 3));
+        SetNumber(txtDiamond, tool.ACNum(money.Diamond, false, 3));
+        SetNumber(txtBulbCoin, tool.ACNum(money.BulbCoin, false, 3));
+    }
+
+    private static void SetNumber(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static void OpenShop()
+    {
+        HudFeel.Click();
+        WindowMgr.Instance.OpenWindow("ShopWindow");
+    }
+
+    private void OnShowTopClose(object[] objs)
+    {
+        closeWindowName = objs.Length > 0 ? objs[0] as string : null;
+        Util.SetExpandActive(btnClose?.Node, closeWindowName != null);
+    }
+
+    private void OnCloseClick()
+    {
+        HudFeel.Click();
+        if (closeWindowName == null)
+        {
+            return;
+        }
+
+        WindowMgr.Instance.CloseWindow(closeWindowName);
+        closeWindowName = null;
+        Util.SetExpandActive(btnClose?.Node, false);
+        if (GameStateMgr.Instance.curState == GameState.City)
+        {
+            CityMgr.Instance.SwitchMode(GameState.Main);
+        }
+    }
+
+    /// <summary>(currency type, start in canvas units, count): that many icons fly from the start to the currency's counter.</summary>
+    private void OnShowFlyCoin(object[] objs)
+    {
+        if (objs.Length < 3 || ToStart(objs[1]) is not Vector3 start)
+        {
+            return;
+        }
+
+        var type = objs[0] is CurrencyType t ? t : (CurrencyType)Convert.ToInt32(objs[0], System.Globalization.CultureInfo.InvariantCulture);
+        var count = Convert.ToInt32(objs[2], System.Globalization.CultureInfo.InvariantCulture);
+        var (icon, target) = type switch
+        {
+            CurrencyType.Diamond => ("diamond_11", imgDiamond),
+            CurrencyType.BulbCoin => ("bulb coins_1", imgBulbCoin),
+            _ => ("coin_02", imgCoin),
+        };
+        if (target?.Node.GetComponent<RectTransform>() is not RectTransform targetRect)
+        {
+            return;
+        }
+
+        var end = HudSpace.CanvasPoint(targetRect);
+        var layer = UIRootTwoD.Instance.tipCanvas;
+        for (var i = 0; i < count; i++)
+        {
+            var node = ObjectPool.Instance.Get(FxCoinProxy.PoolFolder, FxCoinProxy.TemplateName, layer, false);
+            node.SetAsLastSibling();
+            if (node.GetComponent<FxCoinProxy>() is not FxCoinProxy fx)
+            {
+                continue;
+            }
+
+            fx.SetData(icon, () => Punch(target.Node));
+            fx.Spawn(start, new Vector3(end, 0), FlyRadius, 1f, true);
+        }
+    }
+
+    private static Vector3? ToStart(object o) => o switch
+    {
+        Vector3 v => v,
+        Vector2 v => new Vector3(v, 0),
+        _ => null,
+    };
+
+    private static void Punch(Node icon)
+    {
+        icon.KillTweens();
+        icon.LocalScale = new Vector3(1.25f);
+        icon.TweenScale(1f, 0.2f).SetEase(Ease.OutQuad).SetUnscaled();
+    }
+
+    internal static void Build(Node win)
+    {
+        var root = win.Fill("Root");
+        var shade = root.Child("shade", AnchorPreset.StretchTop, 0, 132);
+        shade.AddPanel(Color.Rgb(30, 20, 12, 150), 0, Color.Rgb(30, 20, 12, 0)).RaycastTarget = false;
+        var up = root.Child("up", AnchorPreset.Top, 750, 118);
+        var bg = up.Child("BG", AnchorPreset.Left, 584, 84, 14, -4);
+        Counter(bg, "Coin", "coin_02", 0, 226, true);
+        Counter(bg, "Diamond", "diamond_11", 238, 170, true);
+        Counter(bg, "Bulb coins", "bulb coins_1", 420, 164, false);
+        UiKit.IconButton(up, "btnSetting", "settings", 80, AnchorPreset.Right, -18, -4);
+        UiKit.CloseButton(up, "btnClose", AnchorPreset.TopRight, -58, -148, 80);
+    }
+
+    private static void Counter(Node bg, string name, string icon, float x, float w, bool add)
+    {
+        var pill = bg.Child(name, AnchorPreset.Left, w, 64, x, 0);
+        pill.AddPanel(Color.Rgb(40, 26, 16, 190), 32).WithOutline(Color.Rgb(255, 230, 180, 70), 2);
+        pill.Child("imgIcon", AnchorPreset.Left, 74, 74, -14, 2).AddSprite(icon).RaycastTarget = false;
+        const float left = 60f;
+        var right = add ? 58f : 14f;
+        var label = pill.Child("Text", AnchorPreset.Stretch, -(left + right), 0, (left - right) / 2, 2)
+            .AddText("0", 34, UiStyle.TextLight, TextAlign.Center, translate: false).Outlined(Color.Rgb(0, 0, 0, 140), 2.5f);
+        label.Overflow = TextOverflow.ShrinkOneLine;
+        if (add)
+        {
+            var plus = pill.Child("BtnAdd", AnchorPreset.Right, 52, 52, -6, 0);
+            plus.AddSprite("plus");
+            plus.AddButton();
+        }
+    }
 }

@@ -6,9 +6,13 @@ using Lumenworks.Tests.Support;
 namespace Lumenworks.Tests.Game.Core;
 
 [Collection(GameCollection.Name)]
-public sealed class NoticeMgrTests
+public sealed class NoticeMgrTests : IDisposable
 {
+    private readonly IReminderScheduler desktop = Reminders.Scheduler;
+
     private static IReadOnlyList<Reminder> Scheduled => Reminders.Scheduler.Scheduled;
+
+    public void Dispose() => Reminders.Scheduler = desktop;
 
     [Fact]
     public void Two_seconds_after_start_five_reminders_are_scheduled_one_a_day_from_tomorrow()
@@ -67,5 +71,59 @@ public sealed class NoticeMgrTests
         Assert.Empty(Scheduled);
         Reminders.Scheduler.Schedule(new Reminder(7, "", "hi", "g", GameHarness.DefaultStart, null, "s", "l", false));
         Assert.Equal([7], Scheduled.Select(r => r.Id));
+    }
+
+    [Fact]
+    public void The_scheduler_is_set_up_with_the_game_channel_and_cleared_before_anything_is_scheduled()
+    {
+        var scheduler = new RecordingScheduler(21, yields: true);
+        Reminders.Scheduler = scheduler;
+        using var h = GameHarness.Start();
+        h.StepSeconds(2.1f);
+        Assert.Equal(
+            ["channel game_channel_0|Default Game Channel|Generic notifications", "dismiss", "cancel", .. Enumerable.Range(130002, 5).Select(id => "schedule " + id)],
+            scheduler.Calls);
+    }
+
+    [Theory]
+    [InlineData(19, true)]
+    [InlineData(34, false)]
+    public void An_old_system_or_a_scheduler_that_makes_no_reminder_schedules_nothing(int level, bool yields)
+    {
+        var scheduler = new RecordingScheduler(level, yields);
+        Reminders.Scheduler = scheduler;
+        using var h = GameHarness.Start();
+        h.StepSeconds(2.1f);
+        Assert.DoesNotContain(h.Log.Lines, l => l.Message.StartsWith("【Queued】", StringComparison.Ordinal));
+        if (level < NotificationsMgr.MinSdkInt)
+        {
+            Assert.Empty(scheduler.Calls);
+            Assert.Contains(h.Log.Lines, l => l.Message == "【Skip NotificationsMgr Init :19");
+        }
+        else
+        {
+            Assert.Equal(5, scheduler.Calls.Count(c => c.StartsWith("schedule ", StringComparison.Ordinal)));
+        }
+    }
+
+    private sealed class RecordingScheduler(int level, bool yields) : IReminderScheduler
+    {
+        public List<string> Calls { get; } = new();
+
+        public int InterfaceLevel => level;
+
+        public IReadOnlyList<Reminder> Scheduled => [];
+
+        public void RegisterChannel(string id, string name, string description) => Calls.Add($"channel {id}|{name}|{description}");
+
+        public bool Schedule(Reminder reminder)
+        {
+            Calls.Add("schedule " + reminder.Id);
+            return yields;
+        }
+
+        public void DismissShown() => Calls.Add("dismiss");
+
+        public void CancelScheduled() => Calls.Add("cancel");
     }
 }

@@ -95,7 +95,8 @@ public sealed class BoostTests
         Assert.Equal(0, bus.Count(SendType.ShowFlyReward));
         h.StepSeconds(1.1f);
         Assert.Equal(1, bus.Count(SendType.ShowFlyReward));
-        h.StepSeconds(120);
+        // The bonus stays up to 30 s on screen; nothing new comes while it is there.
+        h.StepSeconds(25);
         Assert.Equal(1, bus.Count(SendType.ShowFlyReward));
         Send.SendMsg(SendType.HideFlyReward);
         h.StepSeconds(60.1f);

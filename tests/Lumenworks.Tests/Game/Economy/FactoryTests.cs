@@ -59,8 +59,12 @@ public sealed class FactoryTests
         {
             BuildAll(s, 1);
             BuildAll(s, 2);
+            s.SetInt("1_UpgradeLv", 3);
+            s.SetInt("3_UpgradeLv", 2);
         });
         Assert.True(Mgr.IsCurrentWorldComplete());
+        var newFloor = Mgr.FactoryDic[3].GetFloorInfoFromID(21)!;
+        Assert.Equal(1.3f, newFloor.productPriceMul, 5);
         var bus = new BusRecorder(SendType.WorldChange, SendType.FactoryChange);
         Mgr.EnterNextWorld();
 
@@ -72,8 +76,11 @@ public sealed class FactoryTests
         Assert.True(Mgr.IsCanReset());
         Assert.True(Mgr.IShowResetworld());
 
-        // The new world's first floor is free; the old factories no longer earn.
-        Assert.Equal(0, Mgr.FactoryDic[3].GetFloorInfoFromID(21)!.GetUnlockCost());
+        // The new world's floors price with its own research only; the first floor is free; the old factories no longer earn.
+        Assert.Equal(1.2f, newFloor.productPriceMul, 5);
+        var income = Mgr.FactoryDic.Values.SelectMany(f => f.GetUnlockFloors()).Sum(f => f.GetPerSecondIncome());
+        Assert.Equal(1, Mgr.FactorysPerSecondIncome / income, 9);
+        Assert.Equal(0, newFloor.GetUnlockCost());
         h.StepSeconds(10);
         Assert.Equal(0, Mgr.FactoryDic[1].Coin);
 

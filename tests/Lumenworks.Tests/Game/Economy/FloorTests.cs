@@ -132,6 +132,23 @@ public sealed class FloorTests
     }
 
     [Fact]
+    public void Skipping_a_countdown_that_skills_cut_to_a_fraction_of_a_second_finishes_it()
+    {
+        using var h = EconomyGame.Start(
+            s => s.SetInt("CEOLv_3", 1),
+            ("floor", EconomyGame.Floors(new Dictionary<int, int> { [2] = 7 })),
+            ("ceoskill", EconomyGame.Table("Index\tCEOSkillType\tDesc\tAdd", "4\tFloorTime\td\t-0.03")));
+        var floor = Floor(1, 2);
+        Assert.NotEqual(Math.Floor(floor.TotalUnlockTime * 60), floor.TotalUnlockTime * 60);
+        CurrencyMgr.Instance.Gold = 24000;
+        floor.TryUnlock(false, false);
+
+        Assert.True(floor.TrySkipUnlockTime(UnLockType.AD));
+        Assert.Equal(FloorState.CompleteCutDown, floor.State);
+        Assert.Equal(1f, floor.GetUnlockTimeProgress());
+    }
+
+    [Fact]
     public void A_countdown_cut_below_nothing_by_skills_is_over_instead_of_never_ending()
     {
         using var h = EconomyGame.Start(
