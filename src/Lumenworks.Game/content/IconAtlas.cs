@@ -157,6 +157,7 @@ public static class IconAtlas
             list.Add(("g" + id, 96, c => Icons.RareBulb(c, rare)));
         }
 
+        list.AddRange(Icons.WindowIcons());
         return list.ToArray();
     }
 }

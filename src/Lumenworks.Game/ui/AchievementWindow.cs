@@ -19,7 +19,6 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
     public Button? btnOK;
 
     private ItemTemplate? template;
-    private int made;
 
     public override void InitCtrl()
     {
@@ -38,7 +37,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
         Util.SetExpandActive(completePanelBG, false);
         if (circularScroll != null && template != null)
         {
-            circularScroll.CreateItem = () => template.Copy("achievement_" + ++made);
+            circularScroll.CreateItem = () => template.Copy("achievement");
             circularScroll.OnItem = ScrollCallBack;
         }
     }

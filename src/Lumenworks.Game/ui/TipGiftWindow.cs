@@ -70,9 +70,9 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
     public override void Refresh()
     {
         Util.SetText(txtTitle, "Random gift");
-        if (imgIcon != null && tipInfo != null)
+        if (tipInfo != null)
         {
-            imgIcon.Sprite = UiBuild.FindSprite(tipInfo.GetIconStr(true, 0));
+            Util.SetSprite(imgIcon, tipInfo.GetIconStr(true, 0), UiBuild.DefaultAtlas);
         }
 
         if (tipGiftInfo != null)

@@ -36,10 +36,7 @@ public sealed class TipGuideWindow : TipInfoWindow<TipGuideWindow>
         tipGuideInfo = guide;
         Util.SetText(txtTitle, Heading(guide.tipGuide));
         Util.SetText(txtDesc, guide.refTipGuide.Desc);
-        if (imgIcon != null)
-        {
-            imgIcon.Sprite = UiBuild.FindSprite(guide.GetIconStr(false, 0));
-        }
+        Util.SetSprite(imgIcon, guide.GetIconStr(false, 0), UiBuild.DefaultAtlas);
 
         Util.SetText(txtBtn, LeadsSomewhere(guide.tipGuide) ? "GO" : "OK");
     }

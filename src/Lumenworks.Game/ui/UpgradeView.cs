@@ -44,10 +44,7 @@ public sealed class UpgradeView : Component
         {
             curUpgradeID = item.refUpgrade.Index;
             Util.SetText(txtName, item.refUpgrade.Name);
-            if (imgIcon != null)
-            {
-                imgIcon.Sprite = UiBuild.FindSprite(item.refUpgrade.Icon);
-            }
+            Util.SetSprite(imgIcon, item.refUpgrade.Icon, UiBuild.DefaultAtlas);
         }
 
         Refresh();
