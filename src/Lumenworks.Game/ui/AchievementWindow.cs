@@ -80,7 +80,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     private void OnOKClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         Util.SetExpandActive(completePanel, false);
         Util.SetExpandActive(completePanelBG, false);
         MyAdManager.Instance.ShowInterstitialAD();
@@ -88,7 +88,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     private void OnCloseClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         WindowMgr.Instance.CloseWindow<AchievementWindow>();
     }
 }
