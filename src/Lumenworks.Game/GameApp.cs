@@ -3,6 +3,7 @@ using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
 using Lumenworks.Game.Content;
+using Lumenworks.Game.Content.Factory;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Ui;
 using Lumenworks.Game.Ui.Layouts;
@@ -18,6 +19,7 @@ public static class GameApp
         ParticleTemplates.Register(AssetCatalog.Instance);
         IconAtlas.Register(AssetCatalog.Instance);
         FrameworkTemplates.Register(AssetCatalog.Instance);
+        FactoryContent.Register(AssetCatalog.Instance);
         SettingsTemplates.Register(AssetCatalog.Instance);
         AdTemplates.Register(AssetCatalog.Instance);
         HudTemplates.Register(AssetCatalog.Instance);

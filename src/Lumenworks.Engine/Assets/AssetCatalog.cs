@@ -41,6 +41,8 @@ public sealed class AssetCatalog
 
     public void RegisterObject(string path, object asset) => objects[path] = asset;
 
+    public bool HasObject(string path) => objects.ContainsKey(path);
+
     public T? Load<T>(string path)
         where T : class
     {

@@ -124,8 +124,9 @@ public sealed class ObjectPoolTests
     public void No_effect_is_created_for_none()
     {
         using var h = Start();
+        var loaded = Pool.GODic.Keys.ToList();
         Assert.Null(ParticleMgr.Instance.CreateParticle(ParticleType.None, null, Vector3.Zero));
-        Assert.Empty(Pool.GODic);
+        Assert.Equal(loaded, Pool.GODic.Keys);
     }
 
     [Fact]

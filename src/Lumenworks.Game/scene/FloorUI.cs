@@ -1,0 +1,154 @@
+using System.Numerics;
+using Lumenworks.Engine.Assets;
+using Lumenworks.Engine.Logging;
+using Lumenworks.Engine.Nodes;
+using Lumenworks.Engine.Rendering;
+using Lumenworks.Engine.UI;
+using Lumenworks.Game.Core;
+using Lumenworks.Game.Economy;
+
+namespace Lumenworks.Game.Scene;
+
+/// <summary>A floor's label panel: level, income per second, and the upgrade or prestige button.</summary>
+public sealed class FloorUI
+{
+    public static readonly Color COLOR_UNLOCK = Color.FromHex("#07D475FF");
+    public static readonly Color COLOR_LOCK = Color.FromHex("#028247FF");
+
+    public FloorView FloorView;
+    public FloorInfo? FloorInfo;
+    public readonly Node? ItemGO;
+    public readonly Node? Trans;
+    public readonly Label? txtLevel;
+    public readonly Image? imgMedal;
+    public readonly Image? imgBtn;
+    public readonly Image? imgBtnShadow;
+    public readonly Label? txtCost;
+    public readonly Label? txtIncome;
+    public readonly UiAnimator? psCoin;
+    public readonly Button? btnUpgrade;
+    public readonly Button? btnReset;
+
+    public FloorUI(FloorView floorView, Node? itemGO)
+    {
+        FloorView = floorView;
+        ItemGO = itemGO;
+        Trans = itemGO;
+        txtLevel = Util.GetChildControl<Label>(itemGO, "level");
+        imgMedal = Util.GetChildControl<Image>(itemGO, "level/IconMedal");
+        imgBtn = Util.GetChildControl<Image>(itemGO, "btnUpgrade");
+
+        // The button draws its own drop shadow.
+        imgBtnShadow = imgBtn;
+        txtCost = Util.GetChildControl<Label>(itemGO, "btnUpgrade/Text");
+        txtIncome = Util.GetChildControl<Label>(itemGO, "TextEfficiency");
+        psCoin = Util.GetChildControl<UiAnimator>(itemGO, "btnUpgrade/FX_getCoin2/getcash");
+        btnUpgrade = Util.GetChildControl<Button>(itemGO, "btnUpgrade");
+        btnReset = Util.GetChildControl<Button>(itemGO, "btnReset");
+        btnUpgrade?.AddListener(OnUpgradeClick);
+        btnReset?.AddListener(OnResetClick);
+    }
+
+    public void SetData(FloorView floorView)
+    {
+        FloorView = floorView;
+        FloorInfo = floorView.FloorInfo;
+        if (FloorInfo == null)
+        {
+            Log.Error("FloorInfo is null!");
+            return;
+        }
+
+        Refresh();
+        ItemGO?.SetActive(true);
+    }
+
+    public void ClearData()
+    {
+        FloorInfo = null;
+        ItemGO?.SetActive(false);
+    }
+
+    public void Refresh()
+    {
+        var floor = FloorInfo;
+        if (floor == null)
+        {
+            return;
+        }
+
+        SceneText.Plain(txtIncome, ToolMgr.Instance.ACNum(floor.GetPerSecondIncome(), false, 3) + "/s");
+        Util.SetTextFormat(txtLevel, "Lv{0}", floor.Level);
+        if (floor.IsMax())
+        {
+            Util.SetText(txtCost, "Max");
+        }
+        else
+        {
+            SceneText.Plain(txtCost, ToolMgr.Instance.ACNum(floor.GetUpgradeCost(), false, 3));
+        }
+
+        var canUpgrade = floor.CanUpgrade();
+        if (imgBtn != null)
+        {
+            imgBtn.Color = canUpgrade ? COLOR_UNLOCK : COLOR_LOCK;
+            imgBtn.GradientBottom = imgBtn.Color.Multiply(new Color(0.78f, 0.78f, 0.78f));
+        }
+
+        if (imgBtnShadow != null)
+        {
+            imgBtnShadow.ShadowColor = (canUpgrade ? COLOR_UNLOCK : COLOR_LOCK).Multiply(new Color(0.45f, 0.45f, 0.45f));
+        }
+
+        var offerReset = floor.IsMax() && floor.PrestigeLv < FactoryUI.FloorNumber(floor);
+        btnReset?.Node.SetActive(offerReset);
+        btnUpgrade?.Node.SetActive(!offerReset);
+
+        var p = floor.PrestigeLv;
+        imgMedal?.Node.SetActive(p >= 1);
+        if (txtLevel != null)
+        {
+            var lp = txtLevel.Node.LocalPosition;
+            txtLevel.Node.LocalPosition = new Vector3(p >= 1 ? MedalShift : 0, lp.Y, lp.Z);
+        }
+
+        if (p >= 1 && imgMedal != null)
+        {
+            var path = "Atlas/UI/ranking" + p;
+            if (AssetCatalog.Instance.HasObject(path))
+            {
+                imgMedal.Sprite = AssetCatalog.Instance.Load<Sprite>(path);
+            }
+        }
+    }
+
+    /// <summary>How far the level moves to make room for the medal: 0.187 of a world unit, in panel units.</summary>
+    public const float MedalShift = 24f;
+
+    public void OnUpgradeClick()
+    {
+        var floor = FloorInfo;
+        if (floor == null || !floor.CanUpgrade())
+        {
+            return;
+        }
+
+        if (floor.TryUpgrade())
+        {
+            psCoin?.SetTrigger("Play");
+            SettingsMgr.Instance.PlayVibrate(SceneFeedback.LightImpact);
+            SoundMgr.Instance.PlaySound("up");
+            SceneAds.Interstitial();
+        }
+        else
+        {
+            SceneFeedback.Tip("Not much cash");
+        }
+    }
+
+    public void OnResetClick()
+    {
+        SceneFeedback.Click();
+        WindowMgr.Instance.OpenWindow("ResetFloorWindow");
+    }
+}

@@ -1,0 +1,21 @@
+using Lumenworks.Engine.Logging;
+using Lumenworks.Game.Core;
+
+namespace Lumenworks.Game.Scene;
+
+/// <summary>What every button of the scene does before it acts, and the refusal toast.</summary>
+internal static class SceneFeedback
+{
+    public const int LightImpact = 4;
+
+    public static void Click(string sound = "click")
+    {
+        SoundMgr.Instance.PlaySound(sound);
+        SettingsMgr.Instance.PlayVibrate(LightImpact);
+    }
+
+    public static void Tip(string key)
+    {
+        Log.Info("tip: " + key);
+    }
+}
