@@ -42,11 +42,12 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
         }
     }
 
-    public override void OnOpen()
+    // Filled before the pop-in rather than after it, so the window never shows empty or stale rows.
+    public override void OnPreOpen()
     {
         dataList = AchievementMgr.Instance.GetDataList();
         circularScroll?.SetCount(dataList.Count);
-        StartSequence(ScrollToTop());
+        CoDelegator.StartSequence(ScrollToTop());
     }
 
     public void ScrollCallBack(Node row, int index)
@@ -80,7 +81,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     private void OnOKClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         Util.SetExpandActive(completePanel, false);
         Util.SetExpandActive(completePanelBG, false);
         MyAdManager.Instance.ShowInterstitialAD();
@@ -88,7 +89,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     private void OnCloseClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         WindowMgr.Instance.CloseWindow<AchievementWindow>();
     }
 }

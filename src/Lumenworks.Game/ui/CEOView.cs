@@ -71,7 +71,7 @@ public sealed class CEOView
             return;
         }
 
-        UiFeedback.Click();
+        HudFeel.Click();
         if (!info.CanUpgrade())
         {
             MsgTipWindow.Instance?.ShowTip("Not much diamonds");

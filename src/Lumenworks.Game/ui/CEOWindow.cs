@@ -86,7 +86,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
 
     private void OnHireClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         if (!CEOMgr.Instance.CanHire(0))
         {
             MsgTipWindow.Instance?.ShowTip("Not much diamonds");
@@ -98,7 +98,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
 
     private void OnCloseClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         WindowMgr.Instance.CloseWindow<CEOWindow>();
     }
 }

@@ -106,7 +106,7 @@ public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
 
     private void OnSellClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         FlyCoin.From(Node, CurrencyType.Cash, 10);
         CurrencyMgr.Instance.AddCoin(reward);
         CloseWindow();

@@ -98,7 +98,7 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
 
     public override void OnOKClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         Collect(1);
     }
 
@@ -112,7 +112,7 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
 
     private void OnADClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         MyAdManager.Instance.ShowRewardAD("TipGift", () => Collect(adMul), null);
     }
 

@@ -43,7 +43,7 @@ public sealed class TipGuideWindow : TipInfoWindow<TipGuideWindow>
 
     public override void OnOKClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         switch (tipGuideInfo?.tipGuide)
         {
             case TipGuideType.Spin:

@@ -95,7 +95,7 @@ public sealed class UpgradePanelProxy
 
     public void OnTitleClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         UpgradeWindow.Instance?.ChangeUpgradeType(upgradeType);
     }
 

@@ -123,7 +123,7 @@ public sealed class UpgradeView : Component
         }
 
         upgradeInfo.Upgrade(false);
-        UiFeedback.Play("up");
+        HudFeel.Press("up");
         MyAdManager.Instance.ShowInterstitialAD();
     }
 
@@ -135,7 +135,7 @@ public sealed class UpgradeView : Component
             return;
         }
 
-        UiFeedback.Click();
+        HudFeel.Click();
 
         // The row may show another item by the time the video ends; the level goes to the one offered.
         MyAdManager.Instance.ShowRewardAD("FreeUpgrade", () => item.Upgrade(true), null);

@@ -115,7 +115,7 @@ public sealed class TopPanelTests
         CloseDialogs(h);
         var bus = new BusRecorder(SendType.NextFactory, SendType.CameraToLastLockFloor);
         h.Click(Bottom + "btnShop");
-        Assert.Contains("ShopWindow", WindowMgr.Instance.openList);
+        Assert.True(WindowMgr.Instance.IsOpen("ShopWindow"));
         if (h.Exists(Bottom + "btnNext"))
         {
             h.Click(Bottom + "btnNext");
