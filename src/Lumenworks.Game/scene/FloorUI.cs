@@ -4,6 +4,7 @@ using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
+using Lumenworks.Game.Ads;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 
@@ -138,7 +139,7 @@ public sealed class FloorUI
             psCoin?.SetTrigger("Play");
             SettingsMgr.Instance.PlayVibrate(SceneFeedback.LightImpact);
             SoundMgr.Instance.PlaySound("up");
-            SceneAds.Interstitial();
+            MyAdManager.Instance.ShowInterstitialAD();
         }
         else
         {

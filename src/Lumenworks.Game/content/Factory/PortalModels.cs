@@ -44,11 +44,12 @@ public static class PortalModels
             Backdrop = (Palette.Hsv(hue + 40f, 0.55f, 0.28f), Palette.Hsv(hue - 30f, 0.45f, 0.12f)),
         });
 
-        Parts.Cyl(root, "ground", new Vector3(0, -0.2f, 0), 14f, 0.4f, deep);
-        Parts.Cyl(root, "dais", new Vector3(0, 0.15f, 0), 5.2f, 0.3f, Palette.Charcoal);
-        Parts.Cyl(root, "step", new Vector3(0, 0.4f, -0.6f), 3.6f, 0.2f, Palette.Steel);
+        var scenery = Parts.Still(Parts.Empty(root, "scenery"));
+        Parts.Cyl(scenery, "ground", new Vector3(0, -0.2f, 0), 14f, 0.4f, deep);
+        Parts.Cyl(scenery, "dais", new Vector3(0, 0.15f, 0), 5.2f, 0.3f, Palette.Charcoal);
+        Parts.Cyl(scenery, "step", new Vector3(0, 0.4f, -0.6f), 3.6f, 0.2f, Palette.Steel);
+        Parts.Mesh(scenery, "frame", PrimitiveMesh.Torus, new Vector3(0, 3.0f, 0), new Vector3(4.6f, 4.6f, 3f), Palette.Gold);
         var ring = Parts.Empty(root, "ring", new Vector3(0, 3.0f, 0));
-        Parts.Mesh(ring, "frame", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(4.6f, 4.6f, 3f), Palette.Gold);
         var swirl = Parts.Empty(ring, "swirl");
         swirl.AddComponent(new RotateProxy { speed = new Vector3(0, 0, 40) });
         for (var i = 0; i < 3; i++)
@@ -70,8 +71,8 @@ public static class PortalModels
         for (var i = 0; i < 2; i++)
         {
             var x = i == 0 ? -3.4f : 3.4f;
-            Parts.Cyl(root, "pillar_" + i, new Vector3(x, 1.6f, 0.4f), 0.5f, 3.2f, Palette.Charcoal);
-            Parts.Lamp(root, "torch_" + i, PrimitiveMesh.Sphere, new Vector3(x, 3.4f, 0.4f), new Vector3(0.45f), glow, 0.7f);
+            Parts.Cyl(scenery, "pillar_" + i, new Vector3(x, 1.6f, 0.4f), 0.5f, 3.2f, Palette.Charcoal);
+            Parts.Lamp(scenery, "torch_" + i, PrimitiveMesh.Sphere, new Vector3(x, 3.4f, 0.4f), new Vector3(0.45f), glow, 0.7f);
         }
 
         return root;
