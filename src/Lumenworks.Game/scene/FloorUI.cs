@@ -149,6 +149,11 @@ public sealed class FloorUI
     public void OnResetClick()
     {
         SceneFeedback.Click();
+        if (FloorInfo != null)
+        {
+            Ui.ResetFloorWindow.Instance?.SetData(FloorInfo);
+        }
+
         WindowMgr.Instance.OpenWindow("ResetFloorWindow");
     }
 }
