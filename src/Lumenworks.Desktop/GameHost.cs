@@ -191,6 +191,10 @@ public sealed class GameHost
         AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
         var runtime = new Runtime(new NullRenderer(), new ScriptedInput());
         GameApp.Boot(runtime);
+
+        // Nobody sees a simulation and the bot never taps: laying out and painting the HUD every
+        // frame would only slow the run down.
+        runtime.Ui = null;
         var simulation = new SimulationRunner(runtime, clock, bot, stdout.WriteLine);
         var wall = Stopwatch.StartNew();
         simulation.Run(seconds);

@@ -240,9 +240,10 @@ public sealed class RaylibOverlayDrawer : IDisposable
             rowColour[j] = RaylibRenderer.ToRl(EngineColor.Lerp(top, bottom, t));
         }
 
+        // The texture after the mode: starting a new mode resets the batch's texture to the default one.
         Rlgl.CheckRenderBatchLimit(36);
-        Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(tex.Id);
         for (var j = 0; j < 3; j++)
         {
             if (ys[j + 1] - ys[j] <= 0.001f)
@@ -307,8 +308,8 @@ public sealed class RaylibOverlayDrawer : IDisposable
         }
 
         Rlgl.CheckRenderBatchLimit(3 * angles.Count);
-        Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
         for (var i = 0; i + 1 < angles.Count; i++)
         {
             var a = Edge(centre, size, angles[i]);

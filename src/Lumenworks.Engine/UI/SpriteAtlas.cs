@@ -14,6 +14,7 @@ public sealed class SpriteAtlas
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<Sprite, SpritePainter> painters = new();
     private byte[]? pixels;
+    private byte[] scratch = [];
 
     public SpriteAtlas(string name, int width, int height)
     {
@@ -56,28 +57,46 @@ public sealed class SpriteAtlas
             return false;
         }
 
-        var region = new byte[sprite.Width * sprite.Height * 4];
+        var region = Scratch(sprite);
+        region.Clear();
         paint(region, sprite.Width, sprite.Height);
         var all = Pixels;
-        for (var row = 0; row < sprite.Height; row++)
+        var row = sprite.Width * 4;
+        for (var y = 0; y < sprite.Height; y++)
         {
-            region.AsSpan(row * sprite.Width * 4, sprite.Width * 4).CopyTo(all.AsSpan((((sprite.Y + row) * Width) + sprite.X) * 4));
+            region.Slice(y * row, row).CopyTo(all.AsSpan((((sprite.Y + y) * Width) + sprite.X) * 4));
         }
 
         return true;
     }
 
-    /// <summary>The sprite's pixels, painted if need be (rows top to bottom).</summary>
-    public byte[] RegionPixels(Sprite sprite)
+    /// <summary>
+    /// The sprite's pixels (rows top to bottom), painted if need be. The span is reused by the next
+    /// call, so read or upload it at once.
+    /// </summary>
+    public ReadOnlySpan<byte> RegionPixels(Sprite sprite)
     {
         EnsurePainted(sprite);
-        var region = new byte[sprite.Width * sprite.Height * 4];
+        var region = Scratch(sprite);
         var all = Pixels;
-        for (var row = 0; row < sprite.Height; row++)
+        var row = sprite.Width * 4;
+        for (var y = 0; y < sprite.Height; y++)
         {
-            all.AsSpan((((sprite.Y + row) * Width) + sprite.X) * 4, sprite.Width * 4).CopyTo(region.AsSpan(row * sprite.Width * 4));
+            all.AsSpan((((sprite.Y + y) * Width) + sprite.X) * 4, row).CopyTo(region.Slice(y * row));
         }
 
         return region;
+    }
+
+    // One buffer for every sprite's region: painting a few hundred icons allocates once.
+    private Span<byte> Scratch(Sprite sprite)
+    {
+        var n = sprite.Width * sprite.Height * 4;
+        if (scratch.Length < n)
+        {
+            scratch = new byte[n];
+        }
+
+        return scratch.AsSpan(0, n);
     }
 }

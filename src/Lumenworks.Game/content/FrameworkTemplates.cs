@@ -64,6 +64,9 @@ public static class FrameworkTemplates
     {
         var root = win.Fill("Root");
         var anim = root.AddComponent<UiAnimator>();
+
+        // The toast's own clock is game time; its look must not freeze with the game.
+        anim.Unscaled = true;
         var group = root.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = true;
         var bg = root.Child("imgBG", AnchorPreset.Center, 560, 110, 0, -160);

@@ -46,12 +46,15 @@ public static class IconAtlas
         }
 
         var atlas = new SpriteAtlas(Pack, Width, y + row);
+
+        // One canvas per atlas, reused icon after icon.
+        var canvas = new IconCanvas(1, 1);
         foreach (var (px, py, i) in placed)
         {
             var (name, size, paint) = Entries[i];
             atlas.Add(name, px + Gap, py + Gap, size, size, (rgba, w, h) =>
             {
-                var canvas = new IconCanvas(w, h);
+                canvas.Reset(w, h);
                 paint(canvas);
                 canvas.CopyTo(rgba);
             });
@@ -154,6 +157,7 @@ public static class IconAtlas
             list.Add(("g" + id, 96, c => Icons.RareBulb(c, rare)));
         }
 
+        list.AddRange(Icons.WindowIcons());
         return list.ToArray();
     }
 }

@@ -10,25 +10,39 @@ namespace Lumenworks.Game.Content;
 /// </summary>
 internal sealed class IconCanvas
 {
-    private readonly float[] rgba;
+    private float[] rgba = [];
+    private byte[] bleed = [];
 
     public IconCanvas(int width, int height)
     {
-        Width = width;
-        Height = height;
-        rgba = new float[width * height * 4];
-        Scale = Math.Min(width, height) / 100f;
-        Offset = new Vector2((width / Scale) - 100f, (height / Scale) - 100f) / 2f;
+        Reset(width, height);
     }
 
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
 
     /// <summary>Pixels per design unit.</summary>
-    public float Scale { get; }
+    public float Scale { get; private set; }
 
-    private Vector2 Offset { get; }
+    private Vector2 Offset { get; set; }
+
+    /// <summary>Clears the canvas for a new icon of this size, keeping its buffers.</summary>
+    public void Reset(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        if (rgba.Length < width * height * 4)
+        {
+            rgba = new float[width * height * 4];
+        }
+
+        Array.Clear(rgba, 0, width * height * 4);
+        Scale = Math.Min(width, height) / 100f;
+        Offset = new Vector2((width / Scale) - 100f, (height / Scale) - 100f) / 2f;
+        Zoom = 1f;
+        ZoomCentre = new Vector2(50, 50);
+    }
 
     /// <summary>Draws what follows smaller (below 1) or larger, about <see cref="ZoomCentre"/>.</summary>
     public float Zoom { get; set; } = 1f;
@@ -153,7 +167,10 @@ internal sealed class IconCanvas
         }
     }
 
-    /// <summary>Writes straight-alpha bytes.</summary>
+    /// <summary>
+    /// Writes straight-alpha bytes. Clear pixels next to the picture take their neighbours' colour,
+    /// so filtering at the icon's edge blends towards its own colour rather than towards black.
+    /// </summary>
     public void CopyTo(Span<byte> target)
     {
         for (var i = 0; i < Width * Height; i++)
@@ -164,6 +181,63 @@ internal sealed class IconCanvas
             target[(i * 4) + 1] = Byte(rgba[(i * 4) + 1] * inv);
             target[(i * 4) + 2] = Byte(rgba[(i * 4) + 2] * inv);
             target[(i * 4) + 3] = Byte(a);
+        }
+
+        for (var pass = 0; pass < 2; pass++)
+        {
+            Bleed(target);
+        }
+    }
+
+    private void Bleed(Span<byte> px)
+    {
+        if (bleed.Length < px.Length)
+        {
+            bleed = new byte[px.Length];
+        }
+
+        px.CopyTo(bleed);
+        var source = bleed;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var i = ((y * Width) + x) * 4;
+                if (source[i + 3] != 0 || (source[i] | source[i + 1] | source[i + 2]) != 0)
+                {
+                    continue;
+                }
+
+                int r = 0, g = 0, b = 0, n = 0;
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        var nx = x + dx;
+                        var ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= Width || ny >= Height)
+                        {
+                            continue;
+                        }
+
+                        var j = ((ny * Width) + nx) * 4;
+                        if (source[j + 3] != 0 || (source[j] | source[j + 1] | source[j + 2]) != 0)
+                        {
+                            r += source[j];
+                            g += source[j + 1];
+                            b += source[j + 2];
+                            n++;
+                        }
+                    }
+                }
+
+                if (n > 0)
+                {
+                    px[i] = (byte)(r / n);
+                    px[i + 1] = (byte)(g / n);
+                    px[i + 2] = (byte)(b / n);
+                }
+            }
         }
     }
 

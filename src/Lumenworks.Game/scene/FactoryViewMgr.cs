@@ -312,8 +312,8 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
 
     private static void ShowNewFloorWindow(FloorInfo floor)
     {
+        Ui.NewFloorWindow.Instance?.SetData(floor);
         WindowMgr.Instance.OpenWindow("NewFloorWindow");
-        _ = floor;
     }
 
     /// <summary>Every factory's map gets a building in the style of its floors.</summary>

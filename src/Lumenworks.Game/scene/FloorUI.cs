@@ -150,6 +150,11 @@ public sealed class FloorUI
     public void OnResetClick()
     {
         SceneFeedback.Click();
+        if (FloorInfo != null)
+        {
+            Ui.ResetFloorWindow.Instance?.SetData(FloorInfo);
+        }
+
         WindowMgr.Instance.OpenWindow("ResetFloorWindow");
     }
 }

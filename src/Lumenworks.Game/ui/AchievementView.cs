@@ -87,7 +87,7 @@ public sealed class AchievementView : Component
             return;
         }
 
-        UiFeedback.Click();
+        HudFeel.Click();
         d.Complete();
         AchievementWindow.Instance?.ShowComplete(d.refAchievement.Profit);
     }

@@ -19,7 +19,6 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
     public Button? btnOK;
 
     private ItemTemplate? template;
-    private int made;
 
     public override void InitCtrl()
     {
@@ -38,16 +37,17 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
         Util.SetExpandActive(completePanelBG, false);
         if (circularScroll != null && template != null)
         {
-            circularScroll.CreateItem = () => template.Copy("achievement_" + ++made);
+            circularScroll.CreateItem = () => template.Copy("achievement");
             circularScroll.OnItem = ScrollCallBack;
         }
     }
 
-    public override void OnOpen()
+    // Filled before the pop-in rather than after it, so the window never shows empty or stale rows.
+    public override void OnPreOpen()
     {
         dataList = AchievementMgr.Instance.GetDataList();
         circularScroll?.SetCount(dataList.Count);
-        StartSequence(ScrollToTop());
+        CoDelegator.StartSequence(ScrollToTop());
     }
 
     public void ScrollCallBack(Node row, int index)
@@ -81,7 +81,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     private void OnOKClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         Util.SetExpandActive(completePanel, false);
         Util.SetExpandActive(completePanelBG, false);
         MyAdManager.Instance.ShowInterstitialAD();
@@ -89,7 +89,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     private void OnCloseClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         WindowMgr.Instance.CloseWindow<AchievementWindow>();
     }
 }

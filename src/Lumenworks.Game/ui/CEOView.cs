@@ -37,10 +37,7 @@ public sealed class CEOView
     public void SetData(CEOInfo info)
     {
         ceoInfo = info;
-        if (imgIcon != null)
-        {
-            imgIcon.Sprite = UiBuild.FindSprite(info.GetCEOIcon());
-        }
+        Util.SetSprite(imgIcon, info.GetCEOIcon(), UiBuild.DefaultAtlas);
 
         go.SetActive(true);
         Refresh();
@@ -74,7 +71,7 @@ public sealed class CEOView
             return;
         }
 
-        UiFeedback.Click();
+        HudFeel.Click();
         if (!info.CanUpgrade())
         {
             MsgTipWindow.Instance?.ShowTip("Not much diamonds");
@@ -94,6 +91,12 @@ public sealed class CEOView
             if (skill.CEOSkillType != CEOSkillType.AwayTime)
             {
                 v *= 100f;
+            }
+
+            // A cut at level 0 is -0, which would read "+-0".
+            if (v == 0f)
+            {
+                v = 0f;
             }
 
             if (sb.Length > 0)

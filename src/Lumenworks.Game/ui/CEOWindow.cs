@@ -2,6 +2,7 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
+using Lumenworks.Game.Ui.Layouts;
 
 namespace Lumenworks.Game.Ui;
 
@@ -14,7 +15,6 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     public Label? txtHireCost;
     public readonly List<CEOView> viewList = new();
 
-    private Node? hireIcon;
     private ItemTemplate? template;
     private BroadcastCallBack? onUpgrade;
 
@@ -24,7 +24,6 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
         hire = Node.Find("Root/BG/hire");
         btnHire = Util.GetChildControl<Button>(hire, "btnHire");
         txtHireCost = Util.GetChildControl<Label>(hire, "btnHire/txtCount");
-        hireIcon = hire?.Find("btnHire/icon");
         template = Util.GetChildControl<ItemTemplate>(Node, "Root/BG/CEOBG/CEOS/CEO");
         template?.Node.SetActive(false);
         onUpgrade = _ => RefreshList();
@@ -82,12 +81,12 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
         }
 
         // The first hire is free, so it shows no diamond beside its price.
-        Util.SetExpandActive(hireIcon, cost >= 1);
+        WindowParts.ShowPriceIcon(btnHire?.Node, cost >= 1);
     }
 
     private void OnHireClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         if (!CEOMgr.Instance.CanHire(0))
         {
             MsgTipWindow.Instance?.ShowTip("Not much diamonds");
@@ -99,7 +98,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
 
     private void OnCloseClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         WindowMgr.Instance.CloseWindow<CEOWindow>();
     }
 }

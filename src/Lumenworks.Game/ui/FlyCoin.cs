@@ -9,7 +9,7 @@ namespace Lumenworks.Game.Ui;
 /// <summary>Starts the burst of currency icons that fly from a window element to the balance bar.</summary>
 public static class FlyCoin
 {
-    /// <summary>Sends <c>ShowFlyCoin</c> from the element's centre, in UI units (origin at the screen centre, y up).</summary>
+    /// <summary>Sends <c>ShowFlyCoin</c> from the element's centre, in canvas units (<see cref="HudSpace"/>).</summary>
     public static void From(Node? node, CurrencyType type, int count) =>
         Send.SendMsg(SendType.ShowFlyCoin, type, PositionOf(node), count);
 
@@ -21,7 +21,6 @@ public static class FlyCoin
             return Vector3.Zero;
         }
 
-        var ui = ToolMgr.Instance.ScreenToUI(rt.ScreenCenter);
-        return new Vector3(ui, 0);
+        return new Vector3(HudSpace.CanvasPoint(rt), 0);
     }
 }

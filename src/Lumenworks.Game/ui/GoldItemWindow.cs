@@ -81,9 +81,9 @@ public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
         {
             Util.SetText(txtTitle, "TREASURE CHEST!");
             Util.SetText(txtDesc, "Great, we got a treasure chest. You can get a lot of money by selling it!");
-            if (imgIcon != null && tipGiftInfo != null)
+            if (tipGiftInfo != null)
             {
-                imgIcon.Sprite = UiBuild.FindSprite(tipGiftInfo.GetIconStr(false, factoryID));
+                Util.SetSprite(imgIcon, tipGiftInfo.GetIconStr(false, factoryID), UiBuild.DefaultAtlas);
             }
         }
 
@@ -106,7 +106,7 @@ public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
 
     private void OnSellClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         FlyCoin.From(Node, CurrencyType.Cash, 10);
         CurrencyMgr.Instance.AddCoin(reward);
         CloseWindow();

@@ -52,7 +52,7 @@ public abstract class GroupItemView
             return;
         }
 
-        UiFeedback.Click();
+        HudFeel.Click();
         if (item.CanUnLock())
         {
             item.UnLock();

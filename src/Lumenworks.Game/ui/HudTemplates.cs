@@ -17,8 +17,27 @@ public static class HudTemplates
             Dialog(info);
             info.openAnimType = OpenAnimType.None;
         }, FlyRewardWindow.Build);
+        UiKit.RegisterWindow<OfflineWindow>(catalog, Dialog, OfflineWindow.Build);
+        UiKit.RegisterWindow<ResetFloorWindow>(catalog, Dialog, ResetFloorWindow.Build);
+        UiKit.RegisterWindow<NewFloorWindow>(catalog, info =>
+        {
+            Dialog(info);
+            info.openAnimType = OpenAnimType.ScaleAndAlpha;
+            info.closeAnimType = OpenAnimType.Alpha;
+        }, NewFloorWindow.Build);
+        UiKit.RegisterWindow<NewWorldWindow>(catalog, Portal, win => WorldPortalLayout.Build(win, "New World"));
+        UiKit.RegisterWindow<ResetWorldWindow>(catalog, Portal, win => WorldPortalLayout.Build(win, "Reset World"));
+        catalog.RegisterTemplate(LocalAssetMgr.basic_ui_template + WorldPortalLayout.PointTemplate, WorldPortalLayout.Point);
         catalog.RegisterTemplate(LocalAssetMgr.basic_ui_template + TipPanelProxy.RowTemplate, MainWindowLayout.TipRow);
         catalog.RegisterTemplate(FxCoinProxy.PoolFolder + "/" + FxCoinProxy.TemplateName, FxCoinProxy.Build);
+    }
+
+    /// <summary>The portal's windows leave the portal scene in view.</summary>
+    private static void Portal(WindowInfo info)
+    {
+        info.openAnimType = OpenAnimType.Position;
+        info.closeAnimType = OpenAnimType.Alpha;
+        info.defaultPos = new System.Numerics.Vector3(0, 400, 0);
     }
 
     /// <summary>A dialog over the factory: modal, masked, popping in.</summary>

@@ -33,6 +33,9 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         bottomPanelProxy = new BottomPanelProxy(Node.Find("Root/Bottom") ?? new Node("Bottom"));
         flyRewardProxy = new FlyRewardProxy(Node.Find("Root/FlyReward") ?? new Node("FlyReward"));
         onFloorUnlock = _ => ShowBtn();
+
+        // The offer after a long absence is this HUD's to show.
+        OfflineMgr.Instance.OpenOfferWindow = off => OfflineWindow.Instance?.OpenWindow(off);
     }
 
     public override void OnPreOpen() => ShowBtn();

@@ -115,7 +115,7 @@ public sealed class MissionView
             return;
         }
 
-        UiFeedback.Play("coinGet");
+        HudFeel.Press("coinGet");
         FlyCoin.From(btnComplete?.Node, CurrencyType.Diamond, m.Reward);
         m.CompleteMission();
     }

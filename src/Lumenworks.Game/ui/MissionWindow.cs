@@ -89,7 +89,7 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
 
     private void OnCloseClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         WindowMgr.Instance.CloseWindow<MissionWindow>();
     }
 }

@@ -38,7 +38,7 @@ public sealed class RepairmanWindow : BaseWindowWrapper<RepairmanWindow>
 
     private void OnRepairClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         MyAdManager.Instance.ShowRewardAD("AutoRepair", () =>
         {
             Send.SendMsg(SendType.OpenAutoRepair);
@@ -48,7 +48,7 @@ public sealed class RepairmanWindow : BaseWindowWrapper<RepairmanWindow>
 
     private void OnCloseClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         CloseWindow();
     }
 }

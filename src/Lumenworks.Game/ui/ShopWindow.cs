@@ -130,7 +130,7 @@ public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
 
     private void OnCloseClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         WindowMgr.Instance.CloseWindow<ShopWindow>();
     }
 }

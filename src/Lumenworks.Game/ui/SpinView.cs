@@ -52,9 +52,6 @@ public sealed class SpinView
 
     private void SetIcon(string sprite)
     {
-        if (imgIcon != null)
-        {
-            imgIcon.Sprite = UiBuild.FindSprite(sprite);
-        }
+        Util.SetSprite(imgIcon, sprite, UiBuild.DefaultAtlas);
     }
 }

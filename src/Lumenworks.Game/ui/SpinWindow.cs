@@ -121,7 +121,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
             return;
         }
 
-        UiFeedback.Click();
+        HudFeel.Click();
         MyAdManager.Instance.ShowRewardAD("Spin", StartSpin, null);
     }
 
@@ -133,6 +133,6 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         }
 
         WindowMgr.Instance.CloseWindow<SpinWindow>();
-        UiFeedback.Click();
+        HudFeel.Click();
     }
 }

@@ -70,9 +70,9 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
     public override void Refresh()
     {
         Util.SetText(txtTitle, "Random gift");
-        if (imgIcon != null && tipInfo != null)
+        if (tipInfo != null)
         {
-            imgIcon.Sprite = UiBuild.FindSprite(tipInfo.GetIconStr(true, 0));
+            Util.SetSprite(imgIcon, tipInfo.GetIconStr(true, 0), UiBuild.DefaultAtlas);
         }
 
         if (tipGiftInfo != null)
@@ -98,7 +98,7 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
 
     public override void OnOKClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         Collect(1);
     }
 
@@ -112,7 +112,7 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
 
     private void OnADClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         MyAdManager.Instance.ShowRewardAD("TipGift", () => Collect(adMul), null);
     }
 

@@ -36,17 +36,14 @@ public sealed class TipGuideWindow : TipInfoWindow<TipGuideWindow>
         tipGuideInfo = guide;
         Util.SetText(txtTitle, Heading(guide.tipGuide));
         Util.SetText(txtDesc, guide.refTipGuide.Desc);
-        if (imgIcon != null)
-        {
-            imgIcon.Sprite = UiBuild.FindSprite(guide.GetIconStr(false, 0));
-        }
+        Util.SetSprite(imgIcon, guide.GetIconStr(false, 0), UiBuild.DefaultAtlas);
 
         Util.SetText(txtBtn, LeadsSomewhere(guide.tipGuide) ? "GO" : "OK");
     }
 
     public override void OnOKClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         switch (tipGuideInfo?.tipGuide)
         {
             case TipGuideType.Spin:

@@ -92,7 +92,7 @@ public abstract class TipInfoWindow<T> : BaseWindowWrapper<T>
     /// <summary>The button sound, then closes this window.</summary>
     protected void ClickAndClose()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         CloseWindow();
     }
 }

@@ -8,17 +8,20 @@ internal static class TipWindows
 {
     public static void Open(TipInfo tip, int factoryID)
     {
-        var name = tip.tipType switch
+        switch (tip)
         {
-            TipType.Guide => "TipGuideWindow",
-            TipType.News => "TipNewsWindow",
-            TipType.Gift when tip is TipGiftInfo { tipGift: TipGiftType.GoldProduct } => "GoldItemWindow",
-            TipType.Gift when tip is TipGiftInfo { tipGift: TipGiftType.Cash } => "TipGiftWindow",
-            _ => null,
-        };
-        if (name != null)
-        {
-            WindowMgr.Instance.OpenWindow(name);
+            case TipGuideInfo:
+                TipGuideWindow.Instance?.OpenWindow(tip);
+                break;
+            case TipNewsInfo:
+                TipNewsWindow.Instance?.OpenWindow(tip);
+                break;
+            case TipGiftInfo { tipGift: TipGiftType.GoldProduct } chest:
+                GoldItemWindow.Instance?.OpenWindow(chest, factoryID);
+                break;
+            case TipGiftInfo { tipGift: TipGiftType.Cash }:
+                TipGiftWindow.Instance?.OpenWindow(tip);
+                break;
         }
     }
 }

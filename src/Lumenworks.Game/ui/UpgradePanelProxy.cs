@@ -24,7 +24,6 @@ public sealed class UpgradePanelProxy
     private readonly ItemTemplate? template;
     private readonly Image? titleImage;
     private SequenceHandle? scrollTop;
-    private int made;
 
     public UpgradePanelProxy(Node panel, Node? titleButton, UpgradeType type)
     {
@@ -96,7 +95,7 @@ public sealed class UpgradePanelProxy
 
     public void OnTitleClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         UpgradeWindow.Instance?.ChangeUpgradeType(upgradeType);
     }
 
@@ -107,7 +106,7 @@ public sealed class UpgradePanelProxy
         circularScroll?.SetCount(infoList.Count);
     }
 
-    private Node MakeRow() => template!.Copy("upgrade_" + ++made);
+    private Node MakeRow() => template!.Copy("upgrade");
 
     private IEnumerator<object?> ScrollToTop()
     {

@@ -44,10 +44,7 @@ public sealed class UpgradeView : Component
         {
             curUpgradeID = item.refUpgrade.Index;
             Util.SetText(txtName, item.refUpgrade.Name);
-            if (imgIcon != null)
-            {
-                imgIcon.Sprite = UiBuild.FindSprite(item.refUpgrade.Icon);
-            }
+            Util.SetSprite(imgIcon, item.refUpgrade.Icon, UiBuild.DefaultAtlas);
         }
 
         Refresh();
@@ -126,7 +123,7 @@ public sealed class UpgradeView : Component
         }
 
         upgradeInfo.Upgrade(false);
-        UiFeedback.Play("up");
+        HudFeel.Press("up");
         MyAdManager.Instance.ShowInterstitialAD();
     }
 
@@ -138,7 +135,7 @@ public sealed class UpgradeView : Component
             return;
         }
 
-        UiFeedback.Click();
+        HudFeel.Click();
 
         // The row may show another item by the time the video ends; the level goes to the one offered.
         MyAdManager.Instance.ShowRewardAD("FreeUpgrade", () => item.Upgrade(true), null);

@@ -86,7 +86,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
 
     private void OnCloseClick()
     {
-        UiFeedback.Click();
+        HudFeel.Click();
         WindowMgr.Instance.CloseWindow<UpgradeWindow>();
     }
 }

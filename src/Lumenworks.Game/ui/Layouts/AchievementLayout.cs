@@ -13,10 +13,10 @@ public static class AchievementLayout
 
     public static void Build(Node win)
     {
-        var bg = UiKit.Dialog(win, 700, 1170, "Achievements", y: -30);
-        var well = bg.Box("well", 20, 66, 660, 1084);
+        var bg = WindowParts.Dialog(win, "Achievements");
+        var well = bg.Box("well", 20, 66, 660, 1004);
         WindowParts.WellPanel(well);
-        var scroll = WindowParts.ListView(bg, "Scroll", "achievements", 20, 74, 660, 1068);
+        var scroll = WindowParts.ListView(bg, "Scroll", "achievements", 20, 74, 660, 988);
         var list = scroll.Node.AddComponent<RecycleList>();
         list.ItemSize = new System.Numerics.Vector2(RowWidth, RowHeight);
         list.Spacing = 12;

@@ -10,18 +10,23 @@ public static class MissionLayout
 {
     public const float CardWidth = 640;
     public const float CardHeight = 250;
+    private const float Spacing = 18;
+    private const float Pad = 14;
+
+    // Three cards fit the well exactly.
+    private const float Well = (3 * CardHeight) + (2 * Spacing) + (2 * Pad);
 
     public static void Build(Node win)
     {
-        var bg = UiKit.Dialog(win, 700, 980, "Missions", y: -30);
-        var missions = bg.Box("missions", 20, 70, 660, 890);
+        var bg = WindowParts.Dialog(win, "Missions", 70 + Well + 22);
+        var missions = bg.Box("missions", 20, 70, 660, Well);
         WindowParts.WellPanel(missions);
 
         // Cards slide a whole width out and in: the well clips them.
         missions.AddComponent<RectMask>();
         var column = missions.AddComponent<VerticalLayout>();
-        column.Spacing = 18;
-        column.Padding = new UiPadding(10, 10, 14, 14);
+        column.Spacing = Spacing;
+        column.Padding = new UiPadding(10, 10, Pad, Pad);
         ItemTemplate.Place(missions, Card);
     }
 
@@ -35,7 +40,7 @@ public static class MissionLayout
         var target = WindowParts.Text(bg, "Target_Text", "Target", 158, 14, 460, 34, 24, UiStyle.TextMuted);
         var desc = WindowParts.Text(target.Node, "Text", string.Empty, 0, 36, 460, 84, 32, UiStyle.TextDark, translate: false);
         desc.VerticalAlignment = VerticalAlign.Top;
-        WindowParts.FillBar(bg, "fillBg", 158, 138, 460, 34);
+        WindowParts.FillBar(bg, "fillBg", 158, 134, 232, 34);
 
         var reward = WindowParts.Text(bg, "REWARD_Text", "Reward", 24, 188, 150, 46, 26, UiStyle.TextMuted);
         reward.Node.Box("icon", 140, 0, 46, 46).AddSprite("diamond_11").RaycastTarget = false;

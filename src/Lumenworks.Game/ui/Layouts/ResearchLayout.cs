@@ -13,7 +13,7 @@ public static class ResearchLayout
 
     public static void Build(Node win)
     {
-        var bg = UiKit.Dialog(win, 700, 1170, "Research", y: -30);
+        var bg = WindowParts.Dialog(win, "Research");
         WindowParts.TabButton(bg, "btnCommon", "Common", 40, 66, 300, 84);
         WindowParts.TabButton(bg, "btnEpic", "Epic", 360, 66, 300, 84);
         Tab(bg, "Common", "coin_02", ButtonColour.Green);
@@ -22,9 +22,9 @@ public static class ResearchLayout
 
     private static void Tab(Node bg, string name, string currency, ButtonColour buy)
     {
-        var panel = bg.Box(name, 20, 166, 660, 984);
+        var panel = bg.Box(name, 20, 166, 660, 904);
         WindowParts.WellPanel(panel);
-        var scroll = WindowParts.ListView(panel, "panel", "upgrades", 0, 8, 660, 968);
+        var scroll = WindowParts.ListView(panel, "panel", "upgrades", 0, 8, 660, 888);
         var list = scroll.Node.AddComponent<RecycleList>();
         list.ItemSize = new System.Numerics.Vector2(RowWidth, RowHeight);
         list.Spacing = 12;

@@ -14,16 +14,16 @@ public static class ShopLayout
 
     public static void Build(Node win)
     {
-        var bg = UiKit.Dialog(win, 700, 1170, "Shop", y: -30);
-        WindowParts.WellPanel(bg.Box("well", 20, 66, 660, 1084));
+        var bg = WindowParts.Dialog(win, "Shop");
+        WindowParts.WellPanel(bg.Box("well", 20, 66, 660, 1004));
         var root = bg.Parent!;
-        var scroll = UiKit.ScrollView(root, "Scroll", 660, 1070, AnchorPreset.Center, 0, -60);
+        var scroll = UiKit.ScrollView(root, "Scroll", 660, 976, AnchorPreset.Center, 0, -77);
         var groups = scroll.Content!.Node;
         groups.Name = "groups";
         var column = groups.AddComponent<VerticalLayout>();
         column.Spacing = 26;
         column.FitContent = true;
-        column.Padding = new UiPadding(10, 10, 14, 20);
+        column.Padding = new UiPadding(10, 10, 0, 20);
         Group(groups, "TimeWarp", "Time Warp", "clock", Color.Rgb(120, 190, 255));
         Group(groups, "Boost", "Boost", "energy", Color.Rgb(255, 190, 90));
     }

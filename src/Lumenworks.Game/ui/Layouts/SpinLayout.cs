@@ -13,7 +13,7 @@ public static class SpinLayout
 
     public static void Build(Node win)
     {
-        var bg = UiKit.Dialog(win, 700, 1100, "Lucky Spin", y: -30);
+        var bg = WindowParts.Dialog(win, "Lucky Spin");
         WindowParts.Text(bg, "txtTip", "Spin the wheel for cash and diamonds!", 40, 62, 620, 70, 30, UiStyle.TextMuted, TextAlign.Center);
 
         var frame = bg.Child("spinBg", AnchorPreset.Top, 640, 640, 0, -140);

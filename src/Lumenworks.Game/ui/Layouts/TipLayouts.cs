@@ -11,7 +11,7 @@ public static class TipLayouts
 {
     public static void Guide(Node win)
     {
-        var bg = UiKit.Dialog(win, 620, 720, "Tip", y: -20);
+        var bg = WindowParts.Dialog(win, "Tip", 720, 620);
         Glow(bg, 150);
         bg.Child("icon", AnchorPreset.Center, 200, 200, 0, 150).AddSprite("tip!03").RaycastTarget = false;
         Body(bg, "txtDesc", -60, 170);
@@ -20,7 +20,7 @@ public static class TipLayouts
 
     public static void News(Node win)
     {
-        var bg = UiKit.Dialog(win, 620, 760, "News", y: -20);
+        var bg = WindowParts.Dialog(win, "News", 760, 620);
         Glow(bg, 190);
         bg.Child("icon", AnchorPreset.Center, 170, 170, 0, 190).AddSprite("iconNews").RaycastTarget = false;
         var title = bg.Child("txtTitle", AnchorPreset.Center, 540, 70, 0, 60).AddText(string.Empty, 42, UiStyle.TextDark, translate: false);
@@ -31,7 +31,7 @@ public static class TipLayouts
 
     public static void Gift(Node win)
     {
-        var bg = UiKit.Dialog(win, 620, 940, "Random gift", y: -20);
+        var bg = WindowParts.Dialog(win, "Random gift", 940, 620);
         Glow(bg, 280);
         bg.Child("icon", AnchorPreset.Center, 210, 210, 0, 280).AddSprite("chest_16").RaycastTarget = false;
         bg.Child("imgRewardIcon", AnchorPreset.Center, 110, 110, 120, 210).AddSprite("coin_34").RaycastTarget = false;
@@ -71,7 +71,7 @@ public static class TipLayouts
 
     public static void Repairman(Node win)
     {
-        var bg = UiKit.Dialog(win, 620, 760, "Auto Repair", y: -20);
+        var bg = WindowParts.Dialog(win, "Auto Repair", 760, 620);
         Glow(bg, 160);
         bg.Child("icon", AnchorPreset.Center, 250, 250, 0, 160).AddSprite("robot").RaycastTarget = false;
         Body(bg, "txtDesc", -70, 150, "A robot repairs broken machines for you for 10 minutes!");

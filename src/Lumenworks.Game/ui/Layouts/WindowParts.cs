@@ -26,6 +26,22 @@ public static class WindowParts
         return parent.Child(name, AnchorPreset.TopLeft, w, h, left, -top);
     }
 
+    public const float DialogWidth = 700;
+    public const float DialogHeight = 1090;
+
+    /// <summary>
+    /// The factory's dialog (<see cref="UiKit.Dialog"/>) at the full list size, a little below the
+    /// centre so the balances bar stays clear; its close button sits inside the screen's edge.
+    /// </summary>
+    public static Node Dialog(Node win, string title, float h = DialogHeight, float w = DialogWidth)
+    {
+        var bg = UiKit.Dialog(win, w, h, title, y: -40);
+        bg.Find("ribbon")!.Rect().SizeDelta = new System.Numerics.Vector2(w - 160, 92);
+        bg.Find("title")!.Rect().SizeDelta = new System.Numerics.Vector2(w - 220, 92);
+        bg.Find("btnClose")!.Rect().AnchoredPosition = new System.Numerics.Vector2(-22, 12);
+        return bg;
+    }
+
     /// <summary>The standard dialog settings: a dark mask behind, popping in and out.</summary>
     public static void Modal(WindowInfo info)
     {
@@ -58,6 +74,20 @@ public static class WindowParts
         count.Overflow = TextOverflow.ShrinkOneLine;
         n.AddButton();
         return n;
+    }
+
+    /// <summary>Shows or hides a price button's currency icon; without it the amount ("Free") sits in the middle.</summary>
+    public static void ShowPriceIcon(Node? button, bool show)
+    {
+        var icon = button?.Find("icon");
+        var count = button?.Find("txtCount");
+        if (icon == null || count == null)
+        {
+            return;
+        }
+
+        Util.SetExpandActive(icon, show);
+        count.LocalPosition = show ? System.Numerics.Vector3.Zero : new System.Numerics.Vector3(-icon.Rect().SizeDelta.X / 2, 0, 0);
     }
 
     /// <summary>A video button: the video icon and a label "Text". The icon follows the remove-ads setting.</summary>

@@ -36,7 +36,7 @@ public sealed class IconAtlasTests
         {
             Assert.True(atlas.EnsurePainted(s), s.Name);
             Assert.False(atlas.EnsurePainted(s), "painted once only: " + s.Name);
-            var px = atlas.RegionPixels(s);
+            var px = atlas.RegionPixels(s).ToArray();
             var opaque = 0;
             var colours = new HashSet<int>();
             for (var i = 0; i < s.Width * s.Height; i++)

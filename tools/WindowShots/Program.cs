@@ -1,0 +1,155 @@
+using Lumenworks.Desktop;
+using Lumenworks.Engine.Assets;
+using Lumenworks.Engine.Hosting;
+using Lumenworks.Engine.Input;
+using Lumenworks.Engine.Rendering;
+using Lumenworks.Engine.Storage;
+using Lumenworks.Engine.Time;
+using Lumenworks.Engine.UI;
+using Lumenworks.Game;
+using Lumenworks.Game.Ads;
+using Lumenworks.Game.Core;
+using Lumenworks.Game.Economy;
+using Lumenworks.Game.Ui;
+
+// Opens every research, CEO, shop, mission, achievement, spin and tip window in a real window,
+// one after another, and saves a picture of each: WindowShots OUT_DIR [WIDE_MARKER_FILE].
+// With a marker file, the run writes it once the tall pictures are taken and waits until the
+// window has been made wider than tall (tools/screenshots-windows.sh resizes it), then takes them again.
+if (args.Length < 1)
+{
+    Console.Error.WriteLine("usage: WindowShots OUT_DIR [WIDE_MARKER_FILE]");
+    return 2;
+}
+
+var outDir = Path.GetFullPath(args[0]);
+var wideMarker = args.Length > 1 ? args[1] : null;
+Directory.CreateDirectory(outDir);
+
+GameTime.Reset(new OffsetClock(new SystemClock()));
+var store = new MemoryPreferenceStore();
+Save.Fill(store);
+Preferences.Store = store;
+AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+KestrelSdk.Mode = AdsMode.Instant;
+using var platform = new RaylibPlatform();
+var runtime = new Runtime(platform.Renderer, new ScriptedInput(platform.Input));
+GameApp.Boot(runtime);
+
+void Frames(int n)
+{
+    for (var i = 0; i < n && !platform.CloseRequested; i++)
+    {
+        runtime.Step(platform.NextFrameDelta());
+    }
+}
+
+while (!GameApp.Started && !platform.CloseRequested)
+{
+    Frames(1);
+}
+
+Frames(90);
+var failures = Shots.TakeAll(outDir, "", Frames, platform.Renderer);
+if (wideMarker != null)
+{
+    File.WriteAllText(wideMarker, "tall pictures taken\n");
+    for (var i = 0; i < 600 && Screen.Width <= Screen.Height; i++)
+    {
+        Frames(1);
+    }
+
+    Frames(30);
+    failures += Shots.TakeAll(outDir, "wide-", Frames, platform.Renderer);
+}
+
+AppEvents.RaiseQuit();
+return failures == 0 ? 0 : 1;
+
+/// <summary>A save that shows the HUD and every kind of row: floors bought, some research, CEOs and achievements.</summary>
+internal static class Save
+{
+    public static void Fill(IPreferenceStore store)
+    {
+        for (var floor = 1; floor <= 5; floor++)
+        {
+            store.SetInt($"FLOOR_LEVEL_{floor}_1", 12 - floor);
+        }
+
+        store.SetString("Gold", "250000");
+        store.SetString("Diamond", "75");
+        store.SetInt("101_UpgradeLv", 25);
+        store.SetInt("102_UpgradeLv", 4);
+        store.SetInt("CEOLv_1", 5);
+        store.SetInt("CEOLv_2", 2);
+        store.SetInt("HireCEOCount", 2);
+        store.SetString("ReachFloor_1", "5");
+        store.SetInt("AchievementCurValue_101", 100);
+        store.SetInt("AchievementCurValue_102", 320);
+        store.SetInt("AchievementState_103", 3);
+        store.SetInt("AchievementCurValue_103", 1000);
+    }
+}
+
+/// <summary>The windows, how each is opened, and the picture of each.</summary>
+internal static class Shots
+{
+    public static int TakeAll(string outDir, string prefix, Action<int> frames, IRenderer renderer)
+    {
+        var tips = TipMgr.Instance;
+        var gifts = tips.tipGift.infoList.OfType<TipGiftInfo>().ToList();
+        var guide = tips.tipGuide.infoList.OfType<TipGuideInfo>().First(t => t.tipGuide == TipGuideType.Spin);
+        var list = new (string File, Action Open)[]
+        {
+            ("research", () => WindowMgr.Instance.OpenWindow<UpgradeWindow>()),
+            ("research-epic", () =>
+            {
+                WindowMgr.Instance.OpenWindow<UpgradeWindow>();
+                UpgradeWindow.Instance!.ChangeUpgradeType(UpgradeType.Epic);
+            }),
+            ("ceo", () => WindowMgr.Instance.OpenWindow<CEOWindow>()),
+            ("shop", () => WindowMgr.Instance.OpenWindow<ShopWindow>()),
+            ("shop-boosts", () => ShopWindow.Instance!.OpenWindow(ShopPageType.Boost)),
+            ("missions", () => WindowMgr.Instance.OpenWindow<MissionWindow>()),
+            ("achievements", () => WindowMgr.Instance.OpenWindow<AchievementWindow>()),
+            ("achievement-reward", () =>
+            {
+                WindowMgr.Instance.OpenWindow<AchievementWindow>();
+                AchievementWindow.Instance!.ShowComplete(AchievementMgr.Instance.GetDataList()[0].refAchievement.Profit);
+            }),
+            ("spin", () => WindowMgr.Instance.OpenWindow<SpinWindow>()),
+            ("guide", () => TipGuideWindow.Instance!.OpenWindow(guide)),
+            ("news", () => TipNewsWindow.Instance!.OpenWindow(tips.tipNews.infoList[0])),
+            ("gift", () => TipGiftWindow.Instance!.OpenWindow(gifts.First(g => g.tipGift == TipGiftType.Cash))),
+            ("treasure-chest", () => GoldItemWindow.Instance!.OpenWindow(gifts.First(g => g.tipGift == TipGiftType.GoldProduct), FactoryMgr.Instance.CurFactoryID)),
+            ("repairman", () => WindowMgr.Instance.OpenWindow<RepairmanWindow>()),
+        };
+
+        var failures = 0;
+        foreach (var (file, open) in list)
+        {
+            var before = WindowMgr.Instance.openList.ToList();
+            open();
+            frames(file == "gift" ? 150 : 50);
+            var path = Path.Combine(outDir, prefix + file + ".png");
+            if (renderer.SaveScreenshot(path))
+            {
+                Console.WriteLine("screenshot " + path);
+            }
+            else
+            {
+                Console.Error.WriteLine("could not save " + path);
+                failures++;
+            }
+
+            foreach (var name in WindowMgr.Instance.openList.Except(before).ToList())
+            {
+                WindowMgr.Instance.CloseWindow(name);
+            }
+
+            frames(30);
+        }
+
+        return failures;
+    }
+}
