@@ -15,7 +15,7 @@ using Lumenworks.Game.Scene;
 // Pictures of the factory scene in a real window: SceneShots SCENE OUT.png. Scenes: floors-N
 // (N floors bought), factory-N (five floors of factory N), broken (a floor broken down, view
 // raised to it), drone (the repair drone welding a broken floor), portal (the world portal).
-// tools/screenshots-scene.sh takes them all.
+// A "-top" suffix raises the view to the top first. tools/screenshots-scene.sh takes them all.
 if (args.Length < 2)
 {
     Console.Error.WriteLine("usage: SceneShots floors-N|factory-N|broken|drone|portal OUT.png");
@@ -24,6 +24,9 @@ if (args.Length < 2)
 
 var scene = args[0];
 var output = Path.GetFullPath(args[1]);
+// "-top" at the end of a scene name raises the view to the top of the building.
+var top = scene.EndsWith("-top", StringComparison.Ordinal);
+scene = top ? scene[..^4] : scene;
 var floors = scene.StartsWith("floors-", StringComparison.Ordinal) ? int.Parse(scene[7..], System.Globalization.CultureInfo.InvariantCulture) : 5;
 
 // "factory-N": five floors of factory N, in the world that holds it.
@@ -87,6 +90,12 @@ switch (scene)
         Send.SendMsg(SendType.ShowPortal);
         Seconds(1.5f);
         break;
+}
+
+if (top)
+{
+    Send.SendMsg(SendType.CameraToLastLockFloor);
+    Seconds(1.5f);
 }
 
 var saved = platform.Renderer.SaveScreenshot(output);
