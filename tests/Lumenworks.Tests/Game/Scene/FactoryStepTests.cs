@@ -73,6 +73,24 @@ public sealed class FactoryStepTests
     }
 
     [Fact]
+    public void Entering_the_next_world_leaves_the_portal_and_shows_the_new_worlds_first_factory()
+    {
+        using var h = SceneGame.Start(floors: 2);
+        var old = SceneGame.View;
+        Send.SendMsg(SendType.ShowPortal);
+
+        Send.SendMsg(SendType.HidePortal);
+        FactoryMgr.Instance.EnterNextWorld();
+        h.Step();
+
+        Assert.Equal(FactoryMgr.Instance.RefWorld!.StartFactory, SceneGame.View.FactoryInfo!.FactoryID);
+        Assert.NotSame(old, SceneGame.View);
+        Assert.Equal(ItemState.None, old.State);
+        Assert.All(SceneGame.Views.portalDic.Values, p => Assert.False(p.ActiveSelf));
+        Assert.True(CameraViewMgr.Instance.m_camera!.Enabled);
+    }
+
+    [Fact]
     public void Hiding_the_factory_for_the_city_rebuilds_it_when_it_comes_back()
     {
         using var h = SceneGame.Start(floors: 2);
