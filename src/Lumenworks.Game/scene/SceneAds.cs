@@ -1,20 +1,11 @@
-using Lumenworks.Engine.Logging;
+using Lumenworks.Game.Ads;
 
 namespace Lumenworks.Game.Scene;
 
-/// <summary>
-/// The scene's calls into the advertisement bridge. The bridge has no video or interstitial
-/// support yet, so a video offer reports that none is ready and grants nothing.
-/// </summary>
+/// <summary>The scene's calls into the advertisement bridge.</summary>
 internal static class SceneAds
 {
-    public static void ShowReward(string adName, Action onReward)
-    {
-        _ = onReward;
-        Log.Warning("rewarded video not available: " + adName);
-    }
+    public static void ShowReward(string adName, Action onReward) => MyAdManager.Instance.ShowRewardAD(adName, onReward);
 
-    public static void Interstitial()
-    {
-    }
+    public static void Interstitial() => MyAdManager.Instance.ShowInterstitialAD();
 }
