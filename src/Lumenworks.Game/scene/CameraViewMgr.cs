@@ -190,7 +190,10 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         if (dragging && InputState.PointerHeld)
         {
             inputPos = InputState.PointerPosition;
-            var y = lastPos.Y + ((inputPos.Y - downPos.Y) / Screen.Height * DragUnitsPerScreen);
+
+            // Screen y grows downwards here; the drag is measured upwards, as phone engines report it.
+            var dragUp = downPos.Y - inputPos.Y;
+            var y = lastPos.Y + (dragUp / Screen.Height * DragUnitsPerScreen);
             targetPos.Y = Math.Clamp(y, defaultPos.Y, MathF.Max(defaultPos.Y, highest));
         }
 
