@@ -23,11 +23,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Parts smaller than this on screen (radius, pixels) draw with the coarser mesh.</summary>
     private const float CoarseBelowPixels = 18f;
 
+    /// <summary>Parts bigger than this on screen (radius, pixels) draw with the smoother mesh.</summary>
+    private const float FineAbovePixels = 110f;
+
     /// <summary>Halo brightness per unit of emissive light (0..255).</summary>
     private const float GlowStrength = 120f;
 
     private readonly Dictionary<PrimitiveMesh, PrimitiveGeometry> geometry = new();
     private readonly Dictionary<PrimitiveMesh, PrimitiveGeometry> coarse = new();
+    private readonly Dictionary<PrimitiveMesh, PrimitiveGeometry> fine = new();
     private readonly StaticBatches batches;
     private readonly InstancedMeshes instances;
     private readonly List<Camera> cameras = new();
@@ -57,14 +61,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var cube = new PrimitiveGeometry(Raylib.GenMeshCube(1, 1, 1));
         var plane = new PrimitiveGeometry(Raylib.GenMeshPlane(1, 1, 1, 1));
-        Add(PrimitiveMesh.Cube, cube, cube);
-        Add(PrimitiveMesh.Plane, plane, plane);
-        Add(PrimitiveMesh.Sphere, new(LowPolyMeshes.Sphere()), new(LowPolyMeshes.Sphere(5, 8)));
-        Add(PrimitiveMesh.Cylinder, new(LowPolyMeshes.Cylinder()), new(LowPolyMeshes.Cylinder(8)));
-        Add(PrimitiveMesh.Cone, new(LowPolyMeshes.Cone()), new(LowPolyMeshes.Cone(8)));
-        Add(PrimitiveMesh.Torus, new(LowPolyMeshes.Torus()), new(LowPolyMeshes.Torus(9, 5)));
-        batches = new StaticBatches(geometry);
-        instances = new InstancedMeshes(geometry.Values.Concat(coarse.Values).Distinct());
+        Add(PrimitiveMesh.Cube, cube, cube, cube);
+        Add(PrimitiveMesh.Plane, plane, plane, plane);
+        Add(PrimitiveMesh.Sphere, new(LowPolyMeshes.Sphere()), new(LowPolyMeshes.Sphere(5, 8)), new(LowPolyMeshes.Sphere(14, 22)));
+        Add(PrimitiveMesh.Cylinder, new(LowPolyMeshes.Cylinder()), new(LowPolyMeshes.Cylinder(8)), new(LowPolyMeshes.Cylinder(32)));
+        Add(PrimitiveMesh.Cone, new(LowPolyMeshes.Cone()), new(LowPolyMeshes.Cone(8)), new(LowPolyMeshes.Cone(32)));
+        Add(PrimitiveMesh.Torus, new(LowPolyMeshes.Torus()), new(LowPolyMeshes.Torus(9, 5)), new(LowPolyMeshes.Torus(36, 10)));
+        batches = new StaticBatches(geometry, fine);
+        instances = new InstancedMeshes(AllGeometry());
 
         var halo = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(255, 255, 255, 255), new RlColor(255, 255, 255, 0));
         glowTexture = Raylib.LoadTextureFromImage(halo);
@@ -113,10 +117,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private void Add(PrimitiveMesh kind, PrimitiveGeometry fine, PrimitiveGeometry rough)
+    private void Add(PrimitiveMesh kind, PrimitiveGeometry normal, PrimitiveGeometry rough, PrimitiveGeometry smooth)
     {
-        geometry[kind] = fine;
+        geometry[kind] = normal;
         coarse[kind] = rough;
+        fine[kind] = smooth;
     }
 
     private void DrawFrame(SceneGraph scene, Overlay2D overlay)
@@ -265,9 +270,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
 
-            if (radius * pixelsPerUnit < CoarseBelowPixels)
+            var pixels = radius * pixelsPerUnit;
+            if (pixels < CoarseBelowPixels)
             {
                 g = coarse[mr.Mesh];
+            }
+            else if (pixels > FineAbovePixels)
+            {
+                g = fine[mr.Mesh];
             }
 
             if (mr.Color.A < 0.99f)
@@ -396,7 +406,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         fonts.Dispose();
         batches.Dispose();
         instances.Dispose();
-        foreach (var g in geometry.Values.Concat(coarse.Values).Distinct())
+        foreach (var g in AllGeometry())
         {
             Raylib.UnloadMesh(g.Mesh);
         }
@@ -405,6 +415,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         plainShader.Dispose();
         batchShader.Dispose();
     }
+
+    private IEnumerable<PrimitiveGeometry> AllGeometry() => geometry.Values.Concat(coarse.Values).Concat(fine.Values).Distinct();
 
     internal static RlColor ToRl(EngineColor c) =>
         new((byte)Math.Clamp(c.R * 255f, 0, 255), (byte)Math.Clamp(c.G * 255f, 0, 255), (byte)Math.Clamp(c.B * 255f, 0, 255), (byte)Math.Clamp(c.A * 255f, 0, 255));

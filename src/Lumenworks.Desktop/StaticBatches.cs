@@ -14,15 +14,20 @@ namespace Lumenworks.Desktop;
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
+    /// <summary>Parts with a world radius above this take the smoother mesh.</summary>
+    private const float SmoothAbove = 1.2f;
+
     private readonly Dictionary<PrimitiveMesh, PrimitiveGeometry> geometry;
+    private readonly Dictionary<PrimitiveMesh, PrimitiveGeometry> smooth;
     private readonly Dictionary<Node, Batch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> members = new();
     private readonly List<Node> stack = new();
     private long frame;
 
-    public StaticBatches(Dictionary<PrimitiveMesh, PrimitiveGeometry> geometry)
+    public StaticBatches(Dictionary<PrimitiveMesh, PrimitiveGeometry> geometry, Dictionary<PrimitiveMesh, PrimitiveGeometry> smooth)
     {
         this.geometry = geometry;
+        this.smooth = smooth;
     }
 
     public sealed class Batch
@@ -165,7 +170,7 @@ internal sealed class StaticBatches : IDisposable
         var count = 0;
         foreach (var r in members)
         {
-            count += geometry[r.Mesh].Positions.Length;
+            count += Shape(r).Positions.Length;
         }
 
         if (count == 0)
@@ -186,7 +191,7 @@ internal sealed class StaticBatches : IDisposable
             var max = new Vector3(float.MinValue);
             foreach (var r in members)
             {
-                var g = geometry[r.Mesh];
+                var g = Shape(r);
                 var m = r.Node.WorldMatrix * toRoot;
                 Matrix4x4.Invert(m, out var inv);
                 var normalMatrix = Matrix4x4.Transpose(inv);
@@ -222,6 +227,14 @@ internal sealed class StaticBatches : IDisposable
 
         batch.Mesh = mesh;
         batch.HasMesh = true;
+    }
+
+    private PrimitiveGeometry Shape(MeshRenderer r)
+    {
+        var g = geometry[r.Mesh];
+        var m = r.Node.WorldMatrix;
+        var scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), new Vector3(m.M21, m.M22, m.M23).LengthSquared()));
+        return g.Radius * scale > SmoothAbove ? smooth[r.Mesh] : g;
     }
 
     private static void Free(Batch batch)

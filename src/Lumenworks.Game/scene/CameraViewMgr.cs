@@ -83,6 +83,13 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         targetPos = defaultPos;
         lastPos = defaultPos;
         m_camera.Node.Position = defaultPos;
+
+        // The factory view was built first, when there were no backdrops to switch yet.
+        if (FactoryViewMgr.Instance.currentFactoryView is { } view)
+        {
+            ChangeBG((int)view.floorType);
+        }
+
         GetHighest();
         InitMsg();
     }

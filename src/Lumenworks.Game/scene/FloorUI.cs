@@ -7,6 +7,7 @@ using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
+using Lumenworks.Game.Ui;
 
 namespace Lumenworks.Game.Scene;
 
@@ -164,9 +165,9 @@ public sealed class FloorUI
         SceneFeedback.Click();
         if (FloorInfo != null)
         {
-            Ui.ResetFloorWindow.Instance?.SetData(FloorInfo);
+            ResetFloorWindow.Instance?.SetData(FloorInfo);
         }
 
-        WindowMgr.Instance.OpenWindow("ResetFloorWindow");
+        WindowMgr.Instance.OpenWindow<ResetFloorWindow>();
     }
 }

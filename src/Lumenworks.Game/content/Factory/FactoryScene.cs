@@ -49,9 +49,10 @@ public static class FactoryScene
         scene.AddRoot(drone);
         drone.AddComponent(new AutoRepairRobot
         {
-            defaultPos = new Vector3(FloorLayout.ElectricBoxPos.X, 0, FloorLayout.ElectricBoxPos.Z - 0.55f),
+            // Just below and in front of the box, so the welding shows above the drone.
+            defaultPos = new Vector3(FloorLayout.ElectricBoxPos.X + 0.1f, 0, FloorLayout.ElectricBoxPos.Z - 0.75f),
             outPos = new Vector3(FloorLayout.ElectricBoxPos.X - 0.1f, FloorLayout.GroundHeight + 3f, FloorLayout.FrontZ - 0.5f),
-            offset = new Vector3(0, FloorLayout.ElectricBoxPos.Y - 0.05f, 0),
+            offset = new Vector3(0, FloorLayout.ElectricBoxPos.Y - 0.5f, 0),
         });
     }
 

@@ -218,13 +218,14 @@ public static class FloorTemplates
     private static void ElectricBox(Node root)
     {
         var box = Parts.Still(Parts.Empty(root, "electric box", ElectricBoxPos));
-        Parts.Box(box, "case", Vector3.Zero, new Vector3(0.42f, 0.56f, 0.22f), Palette.LightSteel);
-        Parts.Box(box, "door", new Vector3(0, 0, -0.115f), new Vector3(0.36f, 0.5f, 0.02f), Palette.Steel);
-        Parts.Box(box, "bolt", new Vector3(0, 0.08f, -0.13f), new Vector3(0.12f, 0.16f, 0.01f), Palette.Mustard);
-        Parts.Cyl(box, "conduit", new Vector3(0, -0.6f, 0), 0.06f, 0.7f, Palette.Charcoal);
+        Parts.Box(box, "case", Vector3.Zero, new Vector3(0.56f, 0.74f, 0.24f), Palette.LightSteel);
+        Parts.Box(box, "door", new Vector3(0, -0.02f, -0.125f), new Vector3(0.48f, 0.64f, 0.02f), Palette.Steel);
+        Parts.Box(box, "hazard", new Vector3(0, 0.26f, -0.14f), new Vector3(0.48f, 0.08f, 0.01f), Palette.Mustard);
+        Parts.Box(box, "bolt", new Vector3(0, 0.04f, -0.14f), new Vector3(0.12f, 0.18f, 0.01f), Palette.Mustard);
+        Parts.Cyl(box, "conduit", new Vector3(0, -0.7f, 0), 0.07f, 0.7f, Palette.Charcoal);
 
         var fault = Parts.Empty(box, "Fault");
-        var lamp = Parts.Mesh(fault, "alarm", PrimitiveMesh.Sphere, new Vector3(0, 0.38f, -0.05f), new Vector3(0.14f), Palette.Red);
+        var lamp = Parts.Mesh(fault, "alarm", PrimitiveMesh.Sphere, new Vector3(0, 0.47f, -0.05f), new Vector3(0.2f), Palette.Red);
         lamp.AddComponent(new BlinkProxy { onEmissive = new Color(1f, 0.2f, 0.1f), rate = 2.5f });
         var smoke = Parts.Empty(fault, "smoke", new Vector3(0.1f, 0.3f, -0.12f));
         for (var i = 0; i < 3; i++)
@@ -234,7 +235,7 @@ public static class FloorTemplates
 
         PanelLayouts.RepairButton(Parts.Empty(fault, "Repair", new Vector3(0, 0, -0.3f)));
         var weld = Parts.Empty(fault, "weld", new Vector3(0, 0, -0.2f));
-        weld.AddComponent<SparkProxy>();
+        weld.AddComponent(new SparkProxy { glow = 0.1f });
         for (var i = 0; i < 10; i++)
         {
             Parts.Lamp(weld, "spark_" + i, PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.04f), Color.Rgb(255, 210, 120), 0f);

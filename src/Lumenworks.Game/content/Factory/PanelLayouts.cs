@@ -130,6 +130,7 @@ public static class PanelLayouts
         var label = Follow(root, "Text (TMP)", root, new Vector2(320, 60));
         label.AddComponent(new CanvasGroup());
         LabelOn(label, 38, TextGold, "+0");
+        Cull(root);
         return root;
     }
 

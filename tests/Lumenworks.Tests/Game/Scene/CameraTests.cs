@@ -32,6 +32,15 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void The_first_factory_shows_its_backdrop_from_the_start()
+    {
+        using var h = SceneGame.Start(floors: 1);
+
+        var shown = Assert.Single(CameraViewMgr.Instance.bgList, bg => bg.ActiveSelf);
+        Assert.Equal((int)SceneGame.View.floorType, CameraViewMgr.Instance.bgList.IndexOf(shown));
+    }
+
+    [Fact]
     public void A_tall_window_lifts_every_backdrop_by_one_unit()
     {
         using var h = SceneGame.Start(1, prepare: _ =>
