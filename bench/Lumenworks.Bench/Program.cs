@@ -22,6 +22,7 @@ PathQueries();
 Reparenting();
 EconomyBench.Run(Frames * 4);
 UiBench.Run(Frames);
+SceneBench.Run(Frames);
 
 // A thousand endless yoyo tweens of the kinds the game runs: moves, turns, scales and plain values.
 void TweenUpdates()

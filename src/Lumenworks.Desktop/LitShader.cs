@@ -3,21 +3,48 @@ using Raylib_cs;
 
 namespace Lumenworks.Desktop;
 
-/// <summary>One directional light with a sky/ground ambient and an emissive term (GLSL 330).</summary>
+/// <summary>
+/// The scene's lighting (GLSL 330): one soft-wrapped directional light, a sky/ground ambient, a
+/// faint rim towards the camera and an emissive term. The batched variant takes colour and
+/// emissive light per vertex (merged static geometry); the plain one takes them as uniforms.
+/// </summary>
 public sealed class LitShader : IDisposable
 {
-    private const string Vertex = """
+    private const string VertexPlain = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 emissive;
         out vec3 fragNormal;
-        out vec3 fragPos;
+        out vec4 fragColor;
+        out vec3 fragEmissive;
         void main() {
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragColor = colDiffuse;
+            fragEmissive = emissive;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string VertexBatched = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 fragEmissive;
+        void main() {
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            fragEmissive = vertexTangent.rgb;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -25,20 +52,25 @@ public sealed class LitShader : IDisposable
     private const string Fragment = """
         #version 330
         in vec3 fragNormal;
-        in vec3 fragPos;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
+        in vec3 fragEmissive;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
-        uniform vec3 emissive;
+        uniform vec3 viewDir;
         out vec4 finalColor;
         void main() {
             vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDir), 0.0);
+            // Wrapped diffuse: the shadow side is soft instead of flat black.
+            float wrap = clamp((dot(n, -lightDir) + 0.3) / 1.3, 0.0, 1.0);
+            float diffuse = wrap * (0.6 + 0.4 * wrap);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = colDiffuse.rgb * (ambient + lightColor * diffuse * 0.75) + emissive;
-            finalColor = vec4(lit, colDiffuse.a);
+            float rim = pow(1.0 - clamp(dot(n, -viewDir), 0.0, 1.0), 3.0) * 0.22;
+            vec3 lit = fragColor.rgb * (ambient + lightColor * diffuse * 0.85) + skyAmbient * rim * 0.5 + fragEmissive;
+            // A soft shoulder keeps bright emissive parts from clipping flat.
+            lit = lit / (1.0 + max(lit - 1.0, 0.0));
+            finalColor = vec4(lit, fragColor.a);
         }
         """;
 
@@ -46,15 +78,23 @@ public sealed class LitShader : IDisposable
     private readonly int locLightColor;
     private readonly int locSky;
     private readonly int locGround;
+    private readonly int locView;
     private readonly int locEmissive;
 
-    public LitShader()
+    public LitShader(bool batched)
+        : this(batched ? VertexBatched : VertexPlain)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+    }
+
+    /// <summary>The shared lighting behind another vertex stage (instanced draws).</summary>
+    public LitShader(string vertex)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertex, Fragment);
         locLightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         locLightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         locSky = Raylib.GetShaderLocation(Shader, "skyAmbient");
         locGround = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        locView = Raylib.GetShaderLocation(Shader, "viewDir");
         locEmissive = Raylib.GetShaderLocation(Shader, "emissive");
     }
 
@@ -68,8 +108,17 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, locGround, ground, ShaderUniformDataType.Vec3);
     }
 
-    public void SetEmissive(Vector3 emissive) =>
-        Raylib.SetShaderValue(Shader, locEmissive, emissive, ShaderUniformDataType.Vec3);
+    /// <summary>The direction the camera looks (world space), for the rim light.</summary>
+    public void SetView(Vector3 forward) =>
+        Raylib.SetShaderValue(Shader, locView, Vector3.Normalize(forward), ShaderUniformDataType.Vec3);
+
+    public void SetEmissive(Vector3 emissive)
+    {
+        if (locEmissive >= 0)
+        {
+            Raylib.SetShaderValue(Shader, locEmissive, emissive, ShaderUniformDataType.Vec3);
+        }
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

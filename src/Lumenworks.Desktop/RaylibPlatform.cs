@@ -21,6 +21,10 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudio audio;
     private bool minimised;
+    private double frameStart = -1;
+
+    /// <summary>Frames per second the window is paced to.</summary>
+    public const int TargetFps = 60;
 
     public RaylibPlatform()
     {
@@ -29,7 +33,9 @@ public sealed class RaylibPlatform : IPlatform
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Lumenworks");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+
+        // The frame pacing wait happens before a frame, outside the frame's own work (see NextFrameDelta).
+        Raylib.SetTargetFPS(0);
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
         renderer = new RaylibRenderer();
@@ -56,7 +62,29 @@ public sealed class RaylibPlatform : IPlatform
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
         audio.Update();
-        return Raylib.GetFrameTime();
+        return Pace();
+    }
+
+    /// <summary>Waits out the rest of the frame's slot, so frame time measured around a frame is its work only.</summary>
+    private float Pace()
+    {
+        var now = Raylib.GetTime();
+        if (frameStart < 0)
+        {
+            frameStart = now;
+            return 1f / TargetFps;
+        }
+
+        var slot = 1.0 / TargetFps;
+        if (now - frameStart < slot)
+        {
+            Raylib.WaitTime(slot - (now - frameStart));
+            now = Raylib.GetTime();
+        }
+
+        var delta = (float)(now - frameStart);
+        frameStart = now;
+        return delta;
     }
 
     public void Dispose()

@@ -8,19 +8,43 @@ using RlColor = Raylib_cs.Color;
 
 namespace Lumenworks.Desktop;
 
-/// <summary>Draws the scene's cameras (lit primitive meshes) and then the 2D overlay.</summary>
+/// <summary>
+/// Draws the scene's cameras and then the 2D overlay. Per camera: still geometry merged into
+/// static batches, the moving parts one by one, see-through parts back to front, then a soft
+/// additive halo around every glowing part. Whatever the camera cannot see is skipped.
+/// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
 
-    private readonly LitShader shader = new();
-    private readonly Dictionary<PrimitiveMesh, (Mesh Mesh, Matrix4x4 Fix)> meshes = new();
+    private readonly LitShader plainShader = new(batched: false);
+    private readonly LitShader batchShader = new(batched: true);
+    /// <summary>Parts smaller than this on screen (radius, pixels) draw with the coarser mesh.</summary>
+    private const float CoarseBelowPixels = 18f;
+
+    /// <summary>Parts bigger than this on screen (radius, pixels) draw with the smoother mesh.</summary>
+    private const float FineAbovePixels = 110f;
+
+    /// <summary>Halo brightness per unit of emissive light (0..255).</summary>
+    private const float GlowStrength = 120f;
+
+    private readonly Dictionary<PrimitiveMesh, PrimitiveGeometry> geometry = new();
+    private readonly Dictionary<PrimitiveMesh, PrimitiveGeometry> coarse = new();
+    private readonly Dictionary<PrimitiveMesh, PrimitiveGeometry> fine = new();
+    private readonly StaticBatches batches;
+    private readonly InstancedMeshes instances;
     private readonly List<Camera> cameras = new();
-    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<MeshRenderer> loose = new();
+    private readonly List<MeshRenderer> glowing = new();
+    private readonly List<StaticBatches.Batch> batchList = new();
+    private readonly List<(float Depth, MeshRenderer Renderer)> transparent = new();
+    private readonly List<Node> stack = new();
     private readonly RaylibFontService fonts = new();
     private readonly RaylibOverlayDrawer overlayDrawer;
-    private Material material;
+    private readonly Texture2D glowTexture;
+    private Material plainMaterial;
+    private Material batchMaterial;
     private string? pendingScreenshot;
     private bool screenshotSaved;
     private SceneGraph? lastScene;
@@ -30,18 +54,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         overlayDrawer = new RaylibOverlayDrawer(fonts);
         Fonts.Service = fonts;
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        plainMaterial = Raylib.LoadMaterialDefault();
+        plainMaterial.Shader = plainShader.Shader;
+        batchMaterial = Raylib.LoadMaterialDefault();
+        batchMaterial.Shader = batchShader.Shader;
 
-        // raylib's cylinder and cone stand on y = 0; ours are centred like the other primitives.
-        var lift = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-        meshes[PrimitiveMesh.Cube] = (Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
-        meshes[PrimitiveMesh.Sphere] = (Raylib.GenMeshSphere(0.5f, 12, 16), Matrix4x4.Identity);
-        meshes[PrimitiveMesh.Cylinder] = (Raylib.GenMeshCylinder(0.5f, 1f, 20), lift);
-        meshes[PrimitiveMesh.Cone] = (Raylib.GenMeshCone(0.5f, 1f, 20), lift);
-        meshes[PrimitiveMesh.Plane] = (Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
-        meshes[PrimitiveMesh.Torus] = (Raylib.GenMeshTorus(0.25f, 1f, 12, 20), Matrix4x4.Identity);
+        var cube = new PrimitiveGeometry(Raylib.GenMeshCube(1, 1, 1));
+        var plane = new PrimitiveGeometry(Raylib.GenMeshPlane(1, 1, 1, 1));
+        Add(PrimitiveMesh.Cube, cube, cube, cube);
+        Add(PrimitiveMesh.Plane, plane, plane, plane);
+        Add(PrimitiveMesh.Sphere, new(LowPolyMeshes.Sphere()), new(LowPolyMeshes.Sphere(5, 8)), new(LowPolyMeshes.Sphere(14, 22)));
+        Add(PrimitiveMesh.Cylinder, new(LowPolyMeshes.Cylinder()), new(LowPolyMeshes.Cylinder(8)), new(LowPolyMeshes.Cylinder(32)));
+        Add(PrimitiveMesh.Cone, new(LowPolyMeshes.Cone()), new(LowPolyMeshes.Cone(8)), new(LowPolyMeshes.Cone(32)));
+        Add(PrimitiveMesh.Torus, new(LowPolyMeshes.Torus()), new(LowPolyMeshes.Torus(9, 5)), new(LowPolyMeshes.Torus(36, 10)));
+        batches = new StaticBatches(geometry, fine);
+        instances = new InstancedMeshes(AllGeometry());
+
+        var halo = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(255, 255, 255, 255), new RlColor(255, 255, 255, 0));
+        glowTexture = Raylib.LoadTextureFromImage(halo);
+        Raylib.UnloadImage(halo);
+        Raylib.SetTextureFilter(glowTexture, TextureFilter.Bilinear);
     }
+
+    /// <summary>Draw calls of the last frame, for the benchmark.</summary>
+    public int DrawCalls { get; private set; }
 
     public void Render(SceneGraph scene, Overlay2D overlay)
     {
@@ -53,47 +89,121 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Every enabled renderer of a subtree (no batching), glowing ones also into <paramref name="glow"/>.</summary>
+    internal static void CollectSubtree(Node node, List<MeshRenderer> into, List<MeshRenderer> glow)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        var comps = node.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is MeshRenderer mr && mr.Enabled)
+            {
+                into.Add(mr);
+                if (mr.Glow > 0)
+                {
+                    glow.Add(mr);
+                }
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectSubtree(children[i], into, glow);
+        }
+    }
+
+    private void Add(PrimitiveMesh kind, PrimitiveGeometry normal, PrimitiveGeometry rough, PrimitiveGeometry smooth)
+    {
+        geometry[kind] = normal;
+        coarse[kind] = rough;
+        fine[kind] = smooth;
+    }
+
     private void DrawFrame(SceneGraph scene, Overlay2D overlay)
     {
         Raylib.ClearBackground(new RlColor(26, 26, 30, 255));
-        cameras.Clear();
-        renderers.Clear();
-        scene.Walk(n =>
-        {
-            if (!n.ActiveInHierarchy)
-            {
-                return;
-            }
-
-            foreach (var c in n.Components)
-            {
-                if (c is Camera cam && cam.Enabled)
-                {
-                    cameras.Add(cam);
-                }
-                else if (c is MeshRenderer mr && mr.Enabled)
-                {
-                    renderers.Add(mr);
-                }
-            }
-        });
-        cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        Collect(scene);
+        cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         var light = scene.FindObjectOfType<DirectionalLight>();
-        if (light != null)
-        {
-            shader.SetLight(light.Direction, ToVec(light.LightColor), ToVec(light.SkyAmbient), ToVec(light.GroundAmbient));
-        }
-        else
-        {
-            shader.SetLight(new Vector3(0.4f, -1f, 0.6f), Vector3.One, new Vector3(0.55f), new Vector3(0.35f));
-        }
-
+        var (dir, color, sky, ground) = light != null
+            ? (light.Direction, ToVec(light.LightColor), ToVec(light.SkyAmbient), ToVec(light.GroundAmbient))
+            : (new Vector3(0.4f, -1f, 0.6f), Vector3.One, new Vector3(0.55f), new Vector3(0.35f));
+        plainShader.SetLight(dir, color, sky, ground);
+        batchShader.SetLight(dir, color, sky, ground);
+        instances.Shader.SetLight(dir, color, sky, ground);
+        DrawCalls = 0;
         foreach (var cam in cameras)
         {
             DrawCamera(cam);
         }
 
+        batches.Sweep();
         overlayDrawer.Draw(overlay);
+    }
+
+    private void Collect(SceneGraph scene)
+    {
+        cameras.Clear();
+        loose.Clear();
+        glowing.Clear();
+        batchList.Clear();
+        batches.BeginFrame();
+        stack.Clear();
+        var roots = scene.Roots;
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            stack.Add(roots[i]);
+        }
+
+        while (stack.Count > 0)
+        {
+            var node = stack[^1];
+            stack.RemoveAt(stack.Count - 1);
+            if (!node.ActiveSelf || node.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (node.Tag == MeshRenderer.StaticBatchTag)
+            {
+                if (batches.Collect(node, loose, glowing) is { } batch)
+                {
+                    batchList.Add(batch);
+                }
+
+                continue;
+            }
+
+            var comps = node.Components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                switch (comps[i])
+                {
+                    case Camera cam when cam.Enabled:
+                        cameras.Add(cam);
+                        break;
+                    case MeshRenderer mr when mr.Enabled:
+                        loose.Add(mr);
+                        if (mr.Glow > 0)
+                        {
+                            glowing.Add(mr);
+                        }
+
+                        break;
+                }
+            }
+
+            var children = node.Children;
+            for (var i = children.Count - 1; i >= 0; i--)
+            {
+                stack.Add(children[i]);
+            }
+        }
     }
 
     private void DrawCamera(Camera cam)
@@ -109,40 +219,153 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var pos = cam.Node.Position;
         var rot = cam.Node.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rot);
         var rlCam = new Camera3D
         {
             Position = pos,
-            Target = pos + Vector3.Transform(Vector3.UnitZ, rot),
+            Target = pos + forward,
             Up = Vector3.Transform(Vector3.UnitY, rot),
             FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
+        plainShader.SetView(forward);
+        batchShader.SetView(forward);
+        instances.Shader.SetView(forward);
+        var view = cam.ViewMatrix;
+        var projection = cam.ProjectionMatrix;
+        var cull = new ViewCull(view, cam);
+        var pixelsPerUnit = cam.Orthographic ? Screen.Height / (2f * cam.OrthographicSize) : float.PositiveInfinity;
         Raylib.BeginMode3D(rlCam);
 
-        // Same x mirror as Camera.ProjectionMatrix; the mirror turns every triangle's winding round.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.Scalef(-1f, 1f, 1f);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        // Every draw uses the engine's own view and projection (x mirrored, as phone engines lay
+        // scenes out); the mirror turns every triangle's winding round.
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetCullFace(CullFaceFront);
-        foreach (var mr in renderers)
+        foreach (var batch in batchList)
+        {
+            var world = batch.Root.WorldMatrix;
+            if (cull.Visible(Vector3.Transform(batch.Centre, world), batch.Radius * MaxScale(world)))
+            {
+                Raylib.DrawMesh(batch.Mesh, batchMaterial, Matrix4x4.Transpose(world));
+                DrawCalls++;
+            }
+        }
+
+        transparent.Clear();
+        instances.Clear();
+        foreach (var mr in loose)
         {
             if ((cam.CullingMask & mr.Layer) == 0)
             {
                 continue;
             }
 
-            var (mesh, fix) = meshes[mr.Mesh];
-            unsafe
+            var g = geometry[mr.Mesh];
+            var world = mr.Node.WorldMatrix;
+            var centre = world.Translation;
+            var radius = g.Radius * MaxScale(world);
+            if (!cull.Visible(centre, radius))
             {
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mr.Color);
+                continue;
             }
 
-            shader.SetEmissive(ToVec(mr.Emissive));
-            Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(fix * mr.Node.WorldMatrix));
+            var pixels = radius * pixelsPerUnit;
+            if (pixels < CoarseBelowPixels)
+            {
+                g = coarse[mr.Mesh];
+            }
+            else if (pixels > FineAbovePixels)
+            {
+                g = fine[mr.Mesh];
+            }
+
+            if (mr.Color.A < 0.99f)
+            {
+                transparent.Add((Vector3.Transform(centre, view).Z, mr));
+                continue;
+            }
+
+            instances.Add(g, mr, world);
         }
 
+        instances.Draw(view * projection);
+        DrawCalls += instances.DrawCalls;
+        if (transparent.Count > 0)
+        {
+            // View space looks down -z: the farthest has the lowest z and draws first.
+            transparent.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+            Rlgl.DisableDepthMask();
+            foreach (var (_, mr) in transparent)
+            {
+                DrawPlain(mr, geometry[mr.Mesh], mr.Node.WorldMatrix);
+            }
+
+            Rlgl.EnableDepthMask();
+        }
+
+        DrawGlow(rlCam, cull);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullFaceBack);
+    }
+
+    private void DrawPlain(MeshRenderer mr, PrimitiveGeometry g, Matrix4x4 world)
+    {
+        unsafe
+        {
+            plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mr.Color);
+        }
+
+        plainShader.SetEmissive(ToVec(mr.Emissive));
+        Raylib.DrawMesh(g.Mesh, plainMaterial, Matrix4x4.Transpose(world));
+        DrawCalls++;
+    }
+
+    /// <summary>A soft additive halo over each glowing part; walls in front still hide it.</summary>
+    private void DrawGlow(Camera3D rlCam, in ViewCull cull)
+    {
+        if (glowing.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        foreach (var mr in glowing)
+        {
+            var e = mr.Emissive;
+            if (e.R + e.G + e.B < 0.05f || !mr.Node.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var centre = mr.Node.WorldMatrix.Translation;
+            if (!cull.Visible(centre, mr.Glow))
+            {
+                continue;
+            }
+
+            var tint = new RlColor(
+                (byte)Math.Clamp(e.R * GlowStrength, 0, 255),
+                (byte)Math.Clamp(e.G * GlowStrength, 0, 255),
+                (byte)Math.Clamp(e.B * GlowStrength, 0, 255),
+                (byte)255);
+            Raylib.DrawBillboard(rlCam, glowTexture, centre, mr.Glow * 2f, tint);
+        }
+
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     public bool SaveScreenshot(string path)
@@ -181,16 +404,52 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         overlayDrawer.Dispose();
         fonts.Dispose();
-        foreach (var (mesh, _) in meshes.Values)
+        batches.Dispose();
+        instances.Dispose();
+        foreach (var g in AllGeometry())
         {
-            Raylib.UnloadMesh(mesh);
+            Raylib.UnloadMesh(g.Mesh);
         }
 
-        shader.Dispose();
+        Raylib.UnloadTexture(glowTexture);
+        plainShader.Dispose();
+        batchShader.Dispose();
     }
+
+    private IEnumerable<PrimitiveGeometry> AllGeometry() => geometry.Values.Concat(coarse.Values).Concat(fine.Values).Distinct();
 
     internal static RlColor ToRl(EngineColor c) =>
         new((byte)Math.Clamp(c.R * 255f, 0, 255), (byte)Math.Clamp(c.G * 255f, 0, 255), (byte)Math.Clamp(c.B * 255f, 0, 255), (byte)Math.Clamp(c.A * 255f, 0, 255));
 
     private static Vector3 ToVec(EngineColor c) => new(c.R, c.G, c.B);
+
+    /// <summary>What an orthographic camera can see: a box in view space. Perspective views are not culled.</summary>
+    private readonly struct ViewCull
+    {
+        private readonly Matrix4x4 view;
+        private readonly float halfWidth;
+        private readonly float halfHeight;
+        private readonly float far;
+        private readonly bool enabled;
+
+        public ViewCull(Matrix4x4 view, Camera cam)
+        {
+            this.view = view;
+            enabled = cam.Orthographic;
+            halfHeight = cam.OrthographicSize;
+            halfWidth = cam.OrthographicSize * cam.Aspect;
+            far = cam.FarClip;
+        }
+
+        public bool Visible(Vector3 world, float radius)
+        {
+            if (!enabled)
+            {
+                return true;
+            }
+
+            var p = Vector3.Transform(world, view);
+            return MathF.Abs(p.X) <= halfWidth + radius && MathF.Abs(p.Y) <= halfHeight + radius && p.Z <= radius && -p.Z <= far + radius;
+        }
+    }
 }

@@ -91,6 +91,7 @@ public abstract class Component
         }
 
         IsDestroyed = true;
+        Node.Scene?.NoteDestroyed();
         OnDestroy();
         Node.RemoveComponent(this);
     }
@@ -108,10 +109,18 @@ public abstract class Component
 
     internal SequenceRunner? Sequences => sequences;
 
+    /// <summary>When this component joined its scene; the frame calls components in this order.</summary>
+    internal long RegistrationOrder { get; set; }
+
     /// <summary>Starts a timed sequence hosted by this component; it advances after components update.</summary>
     public SequenceHandle StartSequence(IEnumerator<object?> routine, string? name = null)
     {
-        sequences ??= new SequenceRunner();
+        if (sequences == null)
+        {
+            sequences = new SequenceRunner();
+            Node.Scene?.AddSequenceHost(this);
+        }
+
         return sequences.Start(routine, name);
     }
 

@@ -10,6 +10,14 @@ public sealed class SceneGraph
     private readonly HashSet<Component> registered = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> updateBuffer = new();
 
+    // Most components (meshes, rects, labels) never start or update; the frame only walks the ones that do.
+    private readonly List<Component> behaviours = new();
+    private readonly List<Component> sequenceHosts = new();
+    private readonly Dictionary<Type, List<Component>> byExactType = new();
+    private static readonly Dictionary<Type, bool> behaviourTypes = new();
+    private long nextRegistration;
+    private int destroyedSinceCompaction;
+
     public static SceneGraph Current { get; set; } = new();
 
     public IReadOnlyList<Node> Roots => roots;
@@ -63,9 +71,64 @@ public sealed class SceneGraph
 
     internal void Register(Component c)
     {
-        if (registered.Add(c))
+        if (!registered.Add(c))
         {
-            components.Add(c);
+            return;
+        }
+
+        c.RegistrationOrder = nextRegistration++;
+        components.Add(c);
+        if (IsBehaviour(c.GetType()))
+        {
+            behaviours.Add(c);
+        }
+
+        if (!byExactType.TryGetValue(c.GetType(), out var sameType))
+        {
+            sameType = new List<Component>();
+            byExactType[c.GetType()] = sameType;
+        }
+
+        sameType.Add(c);
+        if (c.Sequences != null)
+        {
+            AddSequenceHost(c);
+        }
+    }
+
+    /// <summary>Called when a component first hosts a sequence; hosts step in the order they joined the scene.</summary>
+    internal void AddSequenceHost(Component c)
+    {
+        if (!registered.Contains(c) || sequenceHosts.Contains(c))
+        {
+            return;
+        }
+
+        var at = sequenceHosts.Count;
+        while (at > 0 && sequenceHosts[at - 1].RegistrationOrder > c.RegistrationOrder)
+        {
+            at--;
+        }
+
+        sequenceHosts.Insert(at, c);
+    }
+
+    internal void NoteDestroyed() => destroyedSinceCompaction++;
+
+    private static bool IsBehaviour(Type type)
+    {
+        lock (behaviourTypes)
+        {
+            if (!behaviourTypes.TryGetValue(type, out var result))
+            {
+                const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+                var update = type.GetMethod("Update", flags, null, [typeof(float)], null);
+                var start = type.GetMethod("Start", flags, null, Type.EmptyTypes, null);
+                result = update?.DeclaringType != typeof(Component) || start?.DeclaringType != typeof(Component);
+                behaviourTypes[type] = result;
+            }
+
+            return result;
         }
     }
 
@@ -123,8 +186,13 @@ public sealed class SceneGraph
     public void FindObjectsOfType<T>(List<T> results)
         where T : class
     {
-        foreach (var c in components)
+        // A sealed type has only exact matches, so its own list answers without walking the scene.
+        var source = typeof(T).IsSealed
+            ? byExactType.GetValueOrDefault(typeof(T)) ?? (IReadOnlyList<Component>)Array.Empty<Component>()
+            : components;
+        for (var i = 0; i < source.Count; i++)
         {
+            var c = source[i];
             if (c is T t && !c.IsDestroyed && c.Node.ActiveInHierarchy)
             {
                 results.Add(t);
@@ -135,23 +203,20 @@ public sealed class SceneGraph
     /// <summary>Calls Start on components that have not started, then Update on every live component.</summary>
     public void UpdateComponents(float dt)
     {
-        var write = 0;
-        for (var i = 0; i < components.Count; i++)
+        if (destroyedSinceCompaction > 0)
         {
-            var c = components[i];
-            if (c.IsDestroyed)
+            destroyedSinceCompaction = 0;
+            components.RemoveAll(c => c.IsDestroyed && registered.Remove(c));
+            behaviours.RemoveAll(c => c.IsDestroyed);
+            sequenceHosts.RemoveAll(c => c.IsDestroyed);
+            foreach (var list in byExactType.Values)
             {
-                registered.Remove(c);
-            }
-            else
-            {
-                components[write++] = c;
+                list.RemoveAll(c => c.IsDestroyed);
             }
         }
 
-        components.RemoveRange(write, components.Count - write);
         updateBuffer.Clear();
-        updateBuffer.AddRange(components);
+        updateBuffer.AddRange(behaviours);
         foreach (var c in updateBuffer)
         {
             if (c.IsDestroyed || !c.IsLiveEnabled)
@@ -173,29 +238,29 @@ public sealed class SceneGraph
     }
 
     /// <summary>Advances every component's timed sequences.</summary>
-    public void UpdateSequences()
-    {
-        updateBuffer.Clear();
-        updateBuffer.AddRange(components);
-        foreach (var c in updateBuffer)
-        {
-            if (!c.IsDestroyed && c.IsLiveEnabled)
-            {
-                c.Sequences?.Step();
-            }
-        }
-    }
+    public void UpdateSequences() => StepSequences(endOfFrame: false);
 
     /// <summary>Advances sequences waiting for the end of the frame.</summary>
-    public void EndOfFrame()
+    public void EndOfFrame() => StepSequences(endOfFrame: true);
+
+    private void StepSequences(bool endOfFrame)
     {
         updateBuffer.Clear();
-        updateBuffer.AddRange(components);
+        updateBuffer.AddRange(sequenceHosts);
         foreach (var c in updateBuffer)
         {
-            if (!c.IsDestroyed && c.IsLiveEnabled)
+            if (c.IsDestroyed || !c.IsLiveEnabled || c.Sequences is not { Count: > 0 } runner)
             {
-                c.Sequences?.StepEndOfFrame();
+                continue;
+            }
+
+            if (endOfFrame)
+            {
+                runner.StepEndOfFrame();
+            }
+            else
+            {
+                runner.Step();
             }
         }
     }

@@ -5,6 +5,13 @@ namespace Lumenworks.Engine.Rendering;
 /// <summary>Draws a primitive mesh with the node's world matrix: a lit colour plus an emissive glow.</summary>
 public sealed class MeshRenderer : Component
 {
+    /// <summary>
+    /// A node tagged with this roots still geometry: renderers may merge the parts under it into one
+    /// draw, redrawing it when a part shows, hides or changes colour. Parts that move must carry a
+    /// behaviour (any component besides their renderer), or sit under a node that does.
+    /// </summary>
+    public const string StaticBatchTag = "StaticBatch";
+
     public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Cube;
 
     public Color Color { get; set; } = Color.White;

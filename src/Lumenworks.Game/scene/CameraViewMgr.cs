@@ -83,6 +83,13 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         targetPos = defaultPos;
         lastPos = defaultPos;
         m_camera.Node.Position = defaultPos;
+
+        // The factory view was built first, when there were no backdrops to switch yet.
+        if (FactoryViewMgr.Instance.currentFactoryView is { } view)
+        {
+            ChangeBG((int)view.floorType);
+        }
+
         GetHighest();
         InitMsg();
     }
@@ -190,7 +197,10 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         if (dragging && InputState.PointerHeld)
         {
             inputPos = InputState.PointerPosition;
-            var y = lastPos.Y + ((inputPos.Y - downPos.Y) / Screen.Height * DragUnitsPerScreen);
+
+            // Screen y grows downwards here; the drag is measured upwards, as phone engines report it.
+            var dragUp = downPos.Y - inputPos.Y;
+            var y = lastPos.Y + (dragUp / Screen.Height * DragUnitsPerScreen);
             targetPos.Y = Math.Clamp(y, defaultPos.Y, MathF.Max(defaultPos.Y, highest));
         }
 

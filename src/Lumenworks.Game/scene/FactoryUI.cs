@@ -3,6 +3,7 @@ using System.Numerics;
 using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.UI;
+using Lumenworks.Game.Ads;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 
@@ -198,7 +199,7 @@ public sealed class FactoryUI
             return;
         }
 
-        SceneAds.ShowReward("skip_unlock_time", SuccessAD);
+        MyAdManager.Instance.ShowRewardAD("skip_unlock_time", SuccessAD);
     }
 
     public void OnSkipClick()

@@ -3,6 +3,7 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Game.Content.Factory;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
+using Lumenworks.Game.Ui;
 
 namespace Lumenworks.Game.Scene;
 
@@ -211,9 +212,9 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         CameraViewMgr.Instance.ChangeBG((int)view.floorType);
     }
 
-    public void ShowPortal() => EnterPortal("NewWorldWindow");
+    public void ShowPortal() => EnterPortal(nameof(NewWorldWindow));
 
-    public void ShowReset() => EnterPortal("ResetWorldWindow");
+    public void ShowReset() => EnterPortal(nameof(ResetWorldWindow));
 
     public void SetPortal(string? nameKey)
     {
@@ -295,8 +296,8 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         SetPortal(null);
         CameraViewMgr.Instance.ShowCamera(true);
         Send.SendMsg(SendType.FactoryChange);
-        WindowMgr.Instance.CloseWindow("NewWorldWindow");
-        WindowMgr.Instance.CloseWindow("ResetWorldWindow");
+        WindowMgr.Instance.CloseWindow<NewWorldWindow>();
+        WindowMgr.Instance.CloseWindow<ResetWorldWindow>();
     }
 
     private void ChangeWorld()
@@ -312,8 +313,8 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
 
     private static void ShowNewFloorWindow(FloorInfo floor)
     {
-        Ui.NewFloorWindow.Instance?.SetData(floor);
-        WindowMgr.Instance.OpenWindow("NewFloorWindow");
+        NewFloorWindow.Instance?.SetData(floor);
+        WindowMgr.Instance.OpenWindow<NewFloorWindow>();
     }
 
     /// <summary>Every factory's map gets a building in the style of its floors.</summary>

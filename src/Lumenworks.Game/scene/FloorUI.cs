@@ -4,8 +4,10 @@ using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
+using Lumenworks.Game.Ads;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
+using Lumenworks.Game.Ui;
 
 namespace Lumenworks.Game.Scene;
 
@@ -150,7 +152,7 @@ public sealed class FloorUI
             psCoin?.SetTrigger("Play");
             SettingsMgr.Instance.PlayVibrate(SceneFeedback.LightImpact);
             SoundMgr.Instance.PlaySound("up");
-            SceneAds.Interstitial();
+            MyAdManager.Instance.ShowInterstitialAD();
         }
         else
         {
@@ -163,9 +165,9 @@ public sealed class FloorUI
         SceneFeedback.Click();
         if (FloorInfo != null)
         {
-            Ui.ResetFloorWindow.Instance?.SetData(FloorInfo);
+            ResetFloorWindow.Instance?.SetData(FloorInfo);
         }
 
-        WindowMgr.Instance.OpenWindow("ResetFloorWindow");
+        WindowMgr.Instance.OpenWindow<ResetFloorWindow>();
     }
 }

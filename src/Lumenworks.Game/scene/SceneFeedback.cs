@@ -1,4 +1,3 @@
-using Lumenworks.Engine.Logging;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game.Scene;
@@ -14,8 +13,5 @@ internal static class SceneFeedback
         SettingsMgr.Instance.PlayVibrate(LightImpact);
     }
 
-    public static void Tip(string key)
-    {
-        Log.Info("tip: " + key);
-    }
+    public static void Tip(string key) => MsgTipWindow.Instance?.ShowTip(key);
 }

@@ -17,6 +17,10 @@ public sealed class SparkProxy : Component
 
     public float lifetime = 0.45f;
     public float spread = 1.6f;
+    public float size = 0.05f;
+
+    /// <summary>Halo radius of a fresh spark (world units); 0 for none.</summary>
+    public float glow;
 
     protected override void Start()
     {
@@ -47,8 +51,9 @@ public sealed class SparkProxy : Component
             var (node, renderer) = sparks[i];
             node.LocalPosition = (v * s) + new Vector3(0, -4.9f * s * s, 0);
             var fade = 1f - t;
-            node.LocalScale = new Vector3(0.05f * fade + 0.01f);
-            renderer.Emissive = new Color(1f, 0.75f * fade + 0.2f, 0.3f * fade);
+            node.LocalScale = new Vector3((size * fade) + (size * 0.2f));
+            renderer.Emissive = new Color(1f, (0.75f * fade) + 0.2f, 0.3f * fade);
+            renderer.Glow = glow * fade;
         }
     }
 

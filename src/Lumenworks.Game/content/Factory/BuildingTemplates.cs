@@ -29,8 +29,9 @@ public static class BuildingTemplates
         var type = (int)floorType;
         var root = new Node(name);
         root.AddComponent(new FloorTypeProxy { floorType = floorType });
-        var (wall, trim, accent, slab) = Palette.FloorStyle(type);
-        GroundFloor(Parts.Empty(root, "Firstfloor"), wall, trim, accent, slab);
+        var style = Palette.FloorStyle(type);
+        var (wall, trim, accent, slab) = (style.Wall, style.Trim, style.Accent, style.Slab);
+        GroundFloor(Parts.Still(Parts.Empty(root, "Firstfloor")), wall, trim, accent, slab);
         Parts.Empty(root, "Floors");
         Roof(root, trim, accent, slab);
         TopCap(root, trim, accent);
@@ -78,7 +79,7 @@ public static class BuildingTemplates
         var end = new Vector3(BeltEndX, BeltTop, ShaftZ);
         var path = Parts.Empty(root, "path");
         path.AddComponent(new BezierPathComponent { Path = BezierPath.Through(new[] { start, end }, PathKind.Linear) });
-        var belt = Parts.Empty(root, "conveyor");
+        var belt = Parts.Still(Parts.Empty(root, "conveyor"));
         var mid = (start + end) / 2;
         var length = end.X - start.X + 0.3f;
         Parts.Box(belt, "belt", new Vector3(mid.X, BeltTop - 0.05f, ShaftZ), new Vector3(length, 0.1f, 0.42f), Palette.Belt);
@@ -108,7 +109,7 @@ public static class BuildingTemplates
         };
         var path = Parts.Empty(root, "path_2");
         path.AddComponent(new BezierPathComponent { Path = BezierPath.Through(points, PathKind.Linear) });
-        var rails = Parts.Empty(root, "ramp");
+        var rails = Parts.Still(Parts.Empty(root, "ramp"));
         for (var i = 0; i < points.Length - 1; i++)
         {
             Parts.Beam(rails, "rail_" + i, points[i] - new Vector3(0, 0.1f, 0), points[i + 1] - new Vector3(0, 0.1f, 0), 0.06f, trim);
@@ -176,7 +177,7 @@ public static class BuildingTemplates
 
     private static void TopCap(Node root, Color trim, Color accent)
     {
-        var cap = Parts.Empty(root, "Overfloor", new Vector3(0, GroundHeight + (10 * FloorHeight), 0));
+        var cap = Parts.Still(Parts.Empty(root, "Overfloor", new Vector3(0, GroundHeight + (10 * FloorHeight), 0)));
         Parts.LandingAnimator(cap, 0.1f);
         Parts.Box(cap, "roof", new Vector3(0, 0.1f, 0), new Vector3((HalfWidth * 2) + 0.4f, 0.2f, BackZ - FrontZ + 0.4f), Palette.Charcoal);
         Parts.Box(cap, "cornice", new Vector3(0, 0.3f, FrontZ - 0.1f), new Vector3((HalfWidth * 2) + 0.4f, 0.22f, 0.18f), Palette.Gold);

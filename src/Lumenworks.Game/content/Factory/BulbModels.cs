@@ -15,6 +15,7 @@ public static class BulbModels
 {
     public const int ProductCount = 40;
     public const int RareCount = 10;
+    public const float Enlarge = 1.3f;
 
     private static readonly (string Name, float Hue, float Saturation)[] GlassColours =
     {
@@ -101,7 +102,10 @@ public static class BulbModels
     public static Node Build(string name, int shape)
     {
         var root = new Node(name);
+
+        // Drawn a third larger than life so a bulb reads at phone size.
         var glass = Parts.Empty(root, "glass");
+        glass.LocalScale = new Vector3(Enlarge);
         var clear = Palette.Glass.WithAlpha(0.7f);
         switch (shape)
         {
@@ -128,8 +132,8 @@ public static class BulbModels
         }
 
         var metal = Parts.Empty(root, "base");
+        metal.LocalScale = new Vector3(Enlarge);
         Parts.Cyl(metal, "screw", new Vector3(0, 0.06f, 0), 0.13f, 0.1f, Metals[0].Color);
-        Parts.Cyl(metal, "contact", new Vector3(0, 0.005f, 0), 0.07f, 0.03f, Palette.Charcoal);
         return root;
     }
 }

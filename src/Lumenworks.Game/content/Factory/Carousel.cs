@@ -71,7 +71,7 @@ public static class Carousel
             {
                 var d = Parts.Empty(holder, "D", new Vector3(-r, 0, 0));
                 Parts.Empty(d, "Glass");
-                Claw(d, 0.5f, accent);
+                Claw(d, 0.66f, accent);
                 break;
             }
 
@@ -116,8 +116,8 @@ public static class Carousel
     }
 
     private static void Socket(Node parent, string name) =>
-        Parts.Cyl(parent, name, new Vector3(0, -0.035f, 0), 0.2f, 0.07f, Palette.Steel);
+        Parts.Cyl(parent, name, new Vector3(0, -0.035f, 0), 0.24f, 0.07f, Palette.Steel);
 
     private static void Filament(Node baseBulb) =>
-        Parts.Cyl(baseBulb, "Tungsten", new Vector3(0, 0.15f, 0), 0.05f, 0.22f, Palette.Gold);
+        Parts.Cyl(baseBulb, "Tungsten", new Vector3(0, 0.2f, 0), 0.05f, 0.28f, Palette.Gold);
 }

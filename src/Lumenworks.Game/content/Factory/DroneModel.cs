@@ -10,7 +10,7 @@ public static class DroneModel
 {
     public static Node Build()
     {
-        var root = new Node("Drone");
+        var root = new Node("Drone") { LocalScale = new Vector3(1.35f) };
         var body = Parts.Empty(root, "body");
         Parts.Mesh(body, "shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.42f, 0.32f, 0.38f), Palette.Mustard);
         Parts.Mesh(body, "belly", PrimitiveMesh.Sphere, new Vector3(0, -0.06f, 0), new Vector3(0.36f, 0.22f, 0.34f), Palette.Charcoal);
@@ -22,12 +22,12 @@ public static class DroneModel
         Wing(root, "right_wing", 1);
 
         // The welder points at the breakdown box, which is behind the drone as the camera sees it.
-        var arm = Parts.Empty(root, "welder", new Vector3(0, -0.12f, 0.12f));
+        var arm = Parts.Empty(root, "welder", new Vector3(0, -0.12f, 0.12f), new Vector3(0, -35, 0));
         Parts.Cyl(arm, "rod", new Vector3(0, 0, 0.12f), 0.04f, 0.24f, Palette.Steel, new Vector3(90, 0, 0));
         var tip = Parts.Empty(arm, "tip", new Vector3(0, 0, 0.26f));
-        Parts.Lamp(tip, "flame", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.07f), Color.Rgb(150, 220, 255), 0.3f);
+        Parts.Lamp(tip, "flame", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.09f), Color.Rgb(150, 220, 255), 0.6f);
         var sparks = Parts.Empty(tip, "sparks");
-        sparks.AddComponent(new SparkProxy { spread = 1.2f, lifetime = 0.35f });
+        sparks.AddComponent(new SparkProxy { spread = 1.6f, lifetime = 0.4f, size = 0.07f, glow = 0.12f });
         for (var i = 0; i < 8; i++)
         {
             Parts.Lamp(sparks, "spark_" + i, PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.03f), Color.Rgb(255, 210, 120), 0f);
@@ -42,7 +42,7 @@ public static class DroneModel
                 tip.SetActive(on);
             }
 
-            arm.LocalPosition = new Vector3(0, -0.12f, on ? 0.16f + (MathF.Sin(time * 18f) * 0.02f) : 0.12f);
+            arm.LocalScale = new Vector3(1f, 1f, on ? 1f + (MathF.Sin(time * 18f) * 0.04f) : 0.35f);
         });
         return root;
     }

@@ -15,7 +15,7 @@ public static class FactoryScene
     public const string DroneName = "Drone";
 
     /// <summary>The camera's rest position: low enough to show the ground floor above the bottom panel.</summary>
-    public static readonly Vector3 CameraRest = new(0, 7.2f, -20f);
+    public static readonly Vector3 CameraRest = new(0, 6.7f, -20f);
 
     /// <summary>Looking down a little at the building's open front.</summary>
     public static readonly Vector3 CameraTurn = new(10, 0, 0);
@@ -40,18 +40,19 @@ public static class FactoryScene
         sun.AddComponent(new DirectionalLight
         {
             Direction = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.5f)),
-            LightColor = new Color(1f, 0.95f, 0.86f),
-            SkyAmbient = new Color(0.62f, 0.62f, 0.7f),
-            GroundAmbient = new Color(0.42f, 0.36f, 0.32f),
+            LightColor = new Color(1f, 0.94f, 0.84f),
+            SkyAmbient = new Color(0.56f, 0.57f, 0.66f),
+            GroundAmbient = new Color(0.44f, 0.36f, 0.3f),
         });
-        Ground(scene.CreateRoot("FactoryGround"));
+        Ground(Parts.Still(scene.CreateRoot("FactoryGround")));
         var drone = DroneModel.Build();
         scene.AddRoot(drone);
         drone.AddComponent(new AutoRepairRobot
         {
-            defaultPos = new Vector3(FloorLayout.ElectricBoxPos.X, 0, FloorLayout.ElectricBoxPos.Z - 0.55f),
+            // Just below and in front of the box, so the welding shows above the drone.
+            defaultPos = new Vector3(FloorLayout.ElectricBoxPos.X + 0.1f, 0, FloorLayout.ElectricBoxPos.Z - 0.75f),
             outPos = new Vector3(FloorLayout.ElectricBoxPos.X - 0.1f, FloorLayout.GroundHeight + 3f, FloorLayout.FrontZ - 0.5f),
-            offset = new Vector3(0, FloorLayout.ElectricBoxPos.Y - 0.05f, 0),
+            offset = new Vector3(0, FloorLayout.ElectricBoxPos.Y - 0.5f, 0),
         });
     }
 
@@ -64,7 +65,7 @@ public static class FactoryScene
             3 => (Color.Rgb(30, 48, 84), Color.Rgb(70, 120, 140), Color.Rgb(230, 236, 255), Color.Rgb(110, 134, 170)),
             _ => (Color.Rgb(250, 170, 110), Color.Rgb(255, 228, 176), Color.Rgb(255, 240, 190), Color.Rgb(255, 240, 226)),
         };
-        var bg = Parts.Empty(camera, "bg_" + (type + 1));
+        var bg = Parts.Still(Parts.Empty(camera, "bg_" + (type + 1)));
         bg.AddComponent(new SkyProxy { top = top, bottom = bottom });
 
         // Camera space: +z is straight ahead, so these sit far behind the building.

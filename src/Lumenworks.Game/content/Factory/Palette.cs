@@ -22,16 +22,17 @@ public static class Palette
     public static readonly Color Green = Color.Rgb(92, 184, 92);
     public static readonly Color Belt = Color.Rgb(70, 66, 72);
     public static readonly Color Glass = Color.Rgb(214, 236, 246);
+    public static readonly Color Copper = Color.Rgb(196, 120, 76);
     public static readonly Color Cardboard = Color.Rgb(196, 150, 96);
     public static readonly Color White = Color.Rgb(250, 248, 244);
 
-    /// <summary>Wall, trim and accent colours of the four floor styles.</summary>
-    public static (Color Wall, Color Trim, Color Accent, Color Slab) FloorStyle(int floorType) => floorType switch
+    /// <summary>Wall, wainscot, trim, accent and floor colours of the four floor styles.</summary>
+    public static FloorColours FloorStyle(int floorType) => floorType switch
     {
-        1 => (Color.Rgb(232, 240, 214), Color.Rgb(96, 150, 82), Color.Rgb(242, 178, 52), Color.Rgb(150, 112, 76)),
-        2 => (Color.Rgb(226, 230, 246), Color.Rgb(98, 110, 186), Color.Rgb(236, 120, 150), Color.Rgb(124, 110, 140)),
-        3 => (Color.Rgb(222, 232, 234), Color.Rgb(46, 120, 130), Color.Rgb(250, 160, 60), Color.Rgb(96, 104, 112)),
-        _ => (Color.Rgb(248, 228, 200), Color.Rgb(204, 108, 74), Color.Rgb(46, 156, 154), Color.Rgb(186, 124, 78)),
+        1 => new(Color.Rgb(178, 212, 150), Color.Rgb(112, 156, 96), Color.Rgb(62, 96, 60), Color.Rgb(242, 178, 52), Color.Rgb(160, 116, 76)),
+        2 => new(Color.Rgb(184, 186, 228), Color.Rgb(128, 130, 190), Color.Rgb(72, 70, 124), Color.Rgb(238, 118, 150), Color.Rgb(132, 112, 140)),
+        3 => new(Color.Rgb(146, 196, 200), Color.Rgb(86, 136, 146), Color.Rgb(40, 74, 84), Color.Rgb(250, 158, 58), Color.Rgb(104, 110, 118)),
+        _ => new(Color.Rgb(240, 180, 128), Color.Rgb(196, 118, 84), Color.Rgb(118, 66, 48), Color.Rgb(40, 164, 162), Color.Rgb(176, 114, 72)),
     };
 
     /// <summary>Colour from hue (degrees), saturation and value, each 0..1 but the hue.</summary>

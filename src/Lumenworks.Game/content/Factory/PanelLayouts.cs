@@ -32,6 +32,7 @@ public static class PanelLayouts
         var fx = Element(upgrade.Node, "FX_getCoin2", Vector2.Zero, new Vector2(10, 10));
         CoinPop(Element(fx, "getcash", new Vector2(0, 20), new Vector2(10, 10)));
         Button(panel, "btnReset", new Vector2(0, -46), new Vector2(206, 62), ResetOrange, "Reset", 30).Node.SetActive(false);
+        Cull(machine);
     }
 
     /// <summary>"electric box/Fault/Repair": the repair button over a broken-down floor, with its pointing hand.</summary>
@@ -76,6 +77,7 @@ public static class PanelLayouts
             }
         });
         bob.SetTrigger("Tap");
+        Cull(repair);
     }
 
     /// <summary>"Rarity/imgLevel": the badge of a rare bulb fitted to the floor.</summary>
@@ -84,6 +86,7 @@ public static class PanelLayouts
         Canvas(rarity);
         var badge = Follow(rarity, "imgLevel", rarity, new Vector2(70, 70));
         badge.AddComponent(new Image { Color = Palette.Gold, CornerRadius = 35, OutlineColor = Color.White, OutlineWidth = 4, PreserveAspect = true, RaycastTarget = false });
+        Cull(rarity);
     }
 
     /// <summary>"Topfloor/FactoryUI": the offer of the next floor, with and without a build countdown.</summary>
@@ -106,6 +109,7 @@ public static class PanelLayouts
         Icon(diamond.Node, "gem", new Vector2(-52, 0), 34, "diamond_02", DiamondBlue);
         var video = Button(pending, "btnSkip", new Vector2(82, -30), new Vector2(140, 72), VideoPurple, "Free", 30);
         Icon(video.Node, "play", new Vector2(-48, 0), 30, "video", Color.White);
+        Cull(ui);
     }
 
     /// <summary>"Firstfloor/collectUI": the cash waiting in the factory and its income per second.</summary>
@@ -116,6 +120,7 @@ public static class PanelLayouts
         Text(canvas, "txtCurCoin", new Vector2(14, 14), new Vector2(190, 50), 40, TextGold, "0");
         Icon(canvas, "coin", new Vector2(-96, 14), 40, "coin_02", Palette.Gold);
         Text(canvas, "txtEarn", new Vector2(0, -26), new Vector2(210, 32), 26, Color.White, "0/s");
+        Cull(collect);
     }
 
     private static Node EarnLabel()
@@ -125,6 +130,7 @@ public static class PanelLayouts
         var label = Follow(root, "Text (TMP)", root, new Vector2(320, 60));
         label.AddComponent(new CanvasGroup());
         LabelOn(label, 38, TextGold, "+0");
+        Cull(root);
         return root;
     }
 

@@ -8,6 +8,13 @@ namespace Lumenworks.Game.Content.Factory;
 /// <summary>Small builders for the code-made models: named nodes carrying one primitive mesh each.</summary>
 public static class Parts
 {
+    /// <summary>Marks a node whose parts never move, so the renderer may draw them as one.</summary>
+    public static Node Still(Node node)
+    {
+        node.Tag = MeshRenderer.StaticBatchTag;
+        return node;
+    }
+
     public static Node Empty(Node? parent, string name, Vector3 pos = default, Vector3 euler = default)
     {
         var node = new Node(name, parent) { LocalPosition = pos };

@@ -3,6 +3,7 @@ using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
+using Lumenworks.Game.Scene;
 
 namespace Lumenworks.Game.Content.Factory;
 
@@ -26,6 +27,9 @@ public static class WorldPanels
         node.AddComponent(new Canvas { SortOrder = sortOrder });
         return node;
     }
+
+    /// <summary>Once the panel's parts are in place: it stops drawing while far off screen.</summary>
+    public static void Cull(Node canvas) => canvas.AddComponent<PanelCulling>();
 
     /// <summary>A UI element placed where the camera sees <paramref name="anchor"/>, shifted by <paramref name="offset"/>.</summary>
     public static Node Follow(Node parent, string name, Node anchor, Vector2 size, Vector2 offset = default)

@@ -1,0 +1,95 @@
+using Lumenworks.Desktop;
+using Lumenworks.Engine;
+using Lumenworks.Engine.Assets;
+using Lumenworks.Engine.Hosting;
+using Lumenworks.Engine.Input;
+using Lumenworks.Engine.Rendering;
+using Lumenworks.Engine.Storage;
+using Lumenworks.Engine.Time;
+using Lumenworks.Game;
+using Lumenworks.Game.Ads;
+using Lumenworks.Game.Core;
+using Lumenworks.Game.Economy;
+using Lumenworks.Game.Scene;
+
+// Pictures of the factory scene in a real window: SceneShots SCENE OUT.png. Scenes: floors-N
+// (N floors bought), broken (a floor broken down, view raised to it), drone (the repair drone
+// welding a broken floor), portal (the world portal). tools/screenshots-scene.sh takes them all.
+if (args.Length < 2)
+{
+    Console.Error.WriteLine("usage: SceneShots floors-N|broken|drone|portal OUT.png");
+    return 2;
+}
+
+var scene = args[0];
+var output = Path.GetFullPath(args[1]);
+var floors = scene.StartsWith("floors-", StringComparison.Ordinal) ? int.Parse(scene[7..], System.Globalization.CultureInfo.InvariantCulture) : 5;
+
+GameTime.Reset(new OffsetClock(new SystemClock()));
+Rng.Seed(7);
+var store = new MemoryPreferenceStore();
+for (var id = 1; id <= floors; id++)
+{
+    store.SetInt($"FLOOR_LEVEL_{id}_1", ((id * 7) % 25) + 1);
+}
+
+store.SetString("Gold", "2500000");
+Preferences.Store = store;
+AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+KestrelSdk.Mode = AdsMode.Instant;
+using var platform = new RaylibPlatform();
+var runtime = new Runtime(platform.Renderer, new ScriptedInput(platform.Input));
+GameApp.Boot(runtime);
+
+void Seconds(float s)
+{
+    var frames = (int)(s * RaylibPlatform.TargetFps);
+    for (var i = 0; i < frames && !platform.CloseRequested; i++)
+    {
+        runtime.Step(platform.NextFrameDelta());
+    }
+}
+
+while (!GameApp.Started && !platform.CloseRequested)
+{
+    runtime.Step(platform.NextFrameDelta());
+}
+
+FactoryMgr.Instance.CanSetFault = false;
+Seconds(8);
+var factory = FactoryMgr.Instance.GetCurrentFactory()!;
+switch (scene)
+{
+    case "broken":
+        Break(3);
+        CameraViewMgr.Instance.CameraToFloorByID(3);
+        Seconds(1.5f);
+        break;
+    case "drone":
+        Send.SendMsg(SendType.OpenAutoRepair);
+        Break(2);
+        CameraViewMgr.Instance.CameraToFloorByID(2);
+        for (var i = 0; i < 600 && !(FactoryViewMgr.Instance.currentFactoryView?.GetFloorViewWithID(2)?.onRepair ?? false); i++)
+        {
+            Seconds(1f / RaylibPlatform.TargetFps);
+        }
+
+        Seconds(1.2f);
+        break;
+    case "portal":
+        Send.SendMsg(SendType.ShowPortal);
+        Seconds(1.5f);
+        break;
+}
+
+var saved = platform.Renderer.SaveScreenshot(output);
+AppEvents.RaiseQuit();
+Console.WriteLine(saved ? "saved " + output : "no picture for " + scene);
+return saved ? 0 : 1;
+
+void Break(int floorId)
+{
+    var floor = factory.GetFloorInfoFromID(floorId)!;
+    floor.isFault = true;
+    Send.SendMsg(SendType.FloorFault, floorId);
+}
