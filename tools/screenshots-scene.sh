@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Pictures of the factory scene at 540 x 960: one, five and ten floors, a broken floor, the repair
-# drone at work and the world portal. Usage: tools/screenshots-scene.sh [OUT_DIR]
+# Pictures of the factory scene at 540 x 960: one, five and ten floors, the other three building
+# styles, a broken floor, the repair drone at work and the world portal. Usage: tools/screenshots-scene.sh [OUT_DIR]
 # (default: /tmp/lumenworks-scene-shots). Needs an X display; without one it starts Xvfb.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -18,6 +18,6 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 
 dotnet build tools/SceneShots -c Release -nologo -v q
-for scene in floors-1 floors-5 floors-10 broken drone portal; do
+for scene in floors-1 floors-5 floors-10 floors-10-top factory-4 factory-7 factory-10 broken drone portal; do
   dotnet tools/SceneShots/bin/Release/net10.0/Lumenworks.SceneShots.dll "$scene" "$out/$scene.png" 2>/dev/null
 done

@@ -96,9 +96,16 @@ public sealed class LitShader : IDisposable
         locGround = Raylib.GetShaderLocation(Shader, "groundAmbient");
         locView = Raylib.GetShaderLocation(Shader, "viewDir");
         locEmissive = Raylib.GetShaderLocation(Shader, "emissive");
+        MvpLocation = Raylib.GetShaderLocation(Shader, "mvp");
+        NormalLocation = Raylib.GetShaderLocation(Shader, "matNormal");
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Where the model-view-projection matrix goes, for draws that bypass raylib's mesh call.</summary>
+    public int MvpLocation { get; }
+
+    public int NormalLocation { get; }
 
     public void SetLight(Vector3 direction, Vector3 color, Vector3 sky, Vector3 ground)
     {

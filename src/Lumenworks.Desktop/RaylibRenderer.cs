@@ -44,7 +44,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibOverlayDrawer overlayDrawer;
     private readonly Texture2D glowTexture;
     private Material plainMaterial;
-    private Material batchMaterial;
     private string? pendingScreenshot;
     private bool screenshotSaved;
     private SceneGraph? lastScene;
@@ -56,8 +55,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Fonts.Service = fonts;
         plainMaterial = Raylib.LoadMaterialDefault();
         plainMaterial.Shader = plainShader.Shader;
-        batchMaterial = Raylib.LoadMaterialDefault();
-        batchMaterial.Shader = batchShader.Shader;
 
         var cube = new PrimitiveGeometry(Raylib.GenMeshCube(1, 1, 1));
         var plane = new PrimitiveGeometry(Raylib.GenMeshPlane(1, 1, 1, 1));
@@ -242,15 +239,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetCullFace(CullFaceFront);
-        foreach (var batch in batchList)
-        {
-            var world = batch.Root.WorldMatrix;
-            if (cull.Visible(Vector3.Transform(batch.Centre, world), batch.Radius * MaxScale(world)))
-            {
-                Raylib.DrawMesh(batch.Mesh, batchMaterial, Matrix4x4.Transpose(world));
-                DrawCalls++;
-            }
-        }
+        DrawBatches(view * projection, cull);
 
         transparent.Clear();
         instances.Clear();
@@ -307,6 +296,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawGlow(rlCam, cull);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullFaceBack);
+    }
+
+    /// <summary>The merged still geometry: one shader, one uniform pair and one call per batch.</summary>
+    private void DrawBatches(in Matrix4x4 viewProj, in ViewCull cull)
+    {
+        Rlgl.EnableShader(batchShader.Shader.Id);
+        foreach (var batch in batchList)
+        {
+            var world = batch.Root.WorldMatrix;
+            if (!cull.Visible(Vector3.Transform(batch.Centre, world), batch.Radius * MaxScale(world)))
+            {
+                continue;
+            }
+
+            Matrix4x4.Invert(world, out var inverse);
+            Rlgl.SetUniformMatrix(batchShader.MvpLocation, Matrix4x4.Transpose(world * viewProj));
+
+            // Normals go through the inverse transpose of the model, which uploads as the plain inverse.
+            Rlgl.SetUniformMatrix(batchShader.NormalLocation, inverse);
+            Rlgl.EnableVertexArray(batch.Mesh.VaoId);
+            Rlgl.DrawVertexArray(0, batch.Mesh.VertexCount);
+            DrawCalls++;
+        }
+
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     private void DrawPlain(MeshRenderer mr, PrimitiveGeometry g, Matrix4x4 world)

@@ -13,25 +13,35 @@ using Lumenworks.Game.Economy;
 using Lumenworks.Game.Scene;
 
 // Pictures of the factory scene in a real window: SceneShots SCENE OUT.png. Scenes: floors-N
-// (N floors bought), broken (a floor broken down, view raised to it), drone (the repair drone
-// welding a broken floor), portal (the world portal). tools/screenshots-scene.sh takes them all.
+// (N floors bought), factory-N (five floors of factory N), broken (a floor broken down, view
+// raised to it), drone (the repair drone welding a broken floor), portal (the world portal).
+// A "-top" suffix raises the view to the top first. tools/screenshots-scene.sh takes them all.
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: SceneShots floors-N|broken|drone|portal OUT.png");
+    Console.Error.WriteLine("usage: SceneShots floors-N|factory-N|broken|drone|portal OUT.png");
     return 2;
 }
 
 var scene = args[0];
 var output = Path.GetFullPath(args[1]);
+// "-top" at the end of a scene name raises the view to the top of the building.
+var top = scene.EndsWith("-top", StringComparison.Ordinal);
+scene = top ? scene[..^4] : scene;
 var floors = scene.StartsWith("floors-", StringComparison.Ordinal) ? int.Parse(scene[7..], System.Globalization.CultureInfo.InvariantCulture) : 5;
+
+// "factory-N": five floors of factory N, in the world that holds it.
+var factoryId = scene.StartsWith("factory-", StringComparison.Ordinal) ? int.Parse(scene[8..], System.Globalization.CultureInfo.InvariantCulture) : 1;
 
 GameTime.Reset(new OffsetClock(new SystemClock()));
 Rng.Seed(7);
 var store = new MemoryPreferenceStore();
-for (var id = 1; id <= floors; id++)
+for (var n = 1; n <= floors; n++)
 {
-    store.SetInt($"FLOOR_LEVEL_{id}_1", ((id * 7) % 25) + 1);
+    store.SetInt($"FLOOR_LEVEL_{((factoryId - 1) * 10) + n}_{factoryId}", ((n * 7) % 25) + 1);
 }
+
+store.SetInt(FactoryMgr.CURRENT_FACTORY_ID_KEY, factoryId);
+store.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, 100 + ((factoryId - 1) / 3));
 
 store.SetString("Gold", "2500000");
 Preferences.Store = store;
@@ -80,6 +90,12 @@ switch (scene)
         Send.SendMsg(SendType.ShowPortal);
         Seconds(1.5f);
         break;
+}
+
+if (top)
+{
+    Send.SendMsg(SendType.CameraToLastLockFloor);
+    Seconds(1.5f);
 }
 
 var saved = platform.Renderer.SaveScreenshot(output);

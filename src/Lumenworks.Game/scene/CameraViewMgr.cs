@@ -201,7 +201,7 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
             // Screen y grows downwards here; the drag is measured upwards, as phone engines report it.
             var dragUp = downPos.Y - inputPos.Y;
             var y = lastPos.Y + (dragUp / Screen.Height * DragUnitsPerScreen);
-            targetPos.Y = Math.Clamp(y, defaultPos.Y, MathF.Max(defaultPos.Y, highest));
+            targetPos.Y = Math.Clamp(y, defaultPos.Y, highest);
         }
 
         var pos = m_camera!.Node.Position;

@@ -193,8 +193,6 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         var view = CreateView(info, info.FactoryID, true, isNext, () => inChange = false);
         if (view == null)
         {
-            // Nothing slides in, so nothing would ever clear the flag.
-            inChange = false;
             return;
         }
 

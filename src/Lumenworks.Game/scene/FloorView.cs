@@ -196,8 +196,12 @@ public sealed class FloorView
         bulbUseList.Clear();
         State = ItemState.None;
         FloorInfo = null;
+
+        // A repair cut short by the clear-down must not leave its signs up for the next floor.
         onRepair = false;
         repairRound++;
+        goRepair?.SetActive(false);
+        goRobotEffect?.SetActive(false);
         Trans.LocalPosition = Vector3.Zero;
         ItemGO.SetActive(false);
         if (animUnlock != null)

@@ -197,18 +197,21 @@ public static class FloorTemplates
         }
     }
 
+    /// <summary>The level stars hang on the front beam, where the camera sees them square on.</summary>
+    private static readonly Vector3 StarsAt = new(-1.05f, FloorHeight - 0.32f, FrontZ - 0.02f);
+
     private static void StarBoard(Node n, Color board, Color rim)
     {
-        Parts.Box(n, "board", new Vector3(1.0f, 2.22f, BackZ - 0.04f), new Vector3(1.7f, 0.36f, 0.05f), board);
-        Parts.Box(n, "board_rim", new Vector3(1.0f, 2.22f, BackZ - 0.02f), new Vector3(1.8f, 0.44f, 0.03f), rim);
+        Parts.Box(n, "board", StarsAt + new Vector3(0, 0, 0.03f), new Vector3(1.5f, 0.3f, 0.04f), board);
+        Parts.Box(n, "board_rim", StarsAt + new Vector3(0, 0, 0.05f), new Vector3(1.6f, 0.38f, 0.03f), rim);
     }
 
     private static void Stars(Node root)
     {
-        var starRoot = Parts.Empty(root, "StarRoot", new Vector3(1.0f, 2.22f, BackZ - 0.1f));
+        var starRoot = Parts.Empty(root, "StarRoot", StarsAt);
         for (var k = 1; k <= StarCount; k++)
         {
-            var star = Parts.Mesh(starRoot, "star_" + k, PrimitiveMesh.Cylinder, new Vector3((k - 3) * 0.3f, 0, 0), new Vector3(0.22f, 0.05f, 0.22f), Palette.Steel, new Vector3(90, 0, 0));
+            var star = Parts.Mesh(starRoot, "star_" + k, PrimitiveMesh.Cylinder, new Vector3((k - 3) * 0.27f, 0, 0), new Vector3(0.22f, 0.05f, 0.22f), Palette.Steel, new Vector3(90, 0, 0));
 
             // Effects play at this child; undo the star's flattening so they keep their size.
             Parts.Empty(star, "fx").LocalScale = new Vector3(1f / 0.22f, 1f / 0.05f, 1f / 0.22f);

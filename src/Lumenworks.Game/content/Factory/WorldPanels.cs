@@ -73,8 +73,10 @@ public static class WorldPanels
             Color = color,
             Alignment = align,
             Overflow = TextOverflow.ShrinkOneLine,
-            OutlineColor = Outline,
-            OutlineWidth = 3f,
+
+            // A drop shadow reads as well over the panels and costs one extra draw, not eight.
+            ShadowColor = Outline,
+            ShadowOffset = new Vector2(0, -3),
         });
 
     /// <summary>A rounded button with a soft shadow; its label is the child "Text".</summary>

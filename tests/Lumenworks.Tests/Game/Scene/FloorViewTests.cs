@@ -114,6 +114,29 @@ public sealed class FloorViewTests
     }
 
     [Fact]
+    public void A_repair_cut_short_by_leaving_the_factory_pays_nothing_and_can_be_done_again()
+    {
+        using var h = SceneGame.Start(floors: 2);
+        var view = SceneGame.FloorView(2);
+        var floor = SceneGame.Floor(2);
+        SceneGame.Break(2);
+        view.btnRepair!.Click();
+        var before = CurrencyMgr.Instance.Gold;
+
+        Send.SendMsg(SendType.NextFactory);
+        h.StepSeconds(3.5f);
+        Assert.True(floor.isFault);
+        Assert.Equal(before, CurrencyMgr.Instance.Gold);
+
+        Send.SendMsg(SendType.PreFactory);
+        h.StepSeconds(0.5f);
+        var again = SceneGame.FloorView(2);
+        Assert.False(again.goRepair!.ActiveSelf);
+        Assert.True(again.goFault!.ActiveSelf);
+        Assert.True(again.btnRepair!.Interactable);
+    }
+
+    [Fact]
     public void A_floor_at_maximum_level_offers_its_reset_as_often_as_its_number()
     {
         using var h = SceneGame.Start(floors: 2, level: 25, prepare: s => s.SetInt("FLOOR_PRESTIGE_LEVEL_1_1", 1));
