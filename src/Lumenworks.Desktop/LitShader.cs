@@ -66,7 +66,8 @@ public sealed class LitShader : IDisposable
             float wrap = clamp((dot(n, -lightDir) + 0.3) / 1.3, 0.0, 1.0);
             float diffuse = wrap * (0.6 + 0.4 * wrap);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            float rim = pow(1.0 - clamp(dot(n, -viewDir), 0.0, 1.0), 3.0) * 0.22;
+            float edge = 1.0 - clamp(dot(n, -viewDir), 0.0, 1.0);
+            float rim = edge * edge * edge * 0.22;
             vec3 lit = fragColor.rgb * (ambient + lightColor * diffuse * 0.85) + skyAmbient * rim * 0.5 + fragEmissive;
             // A soft shoulder keeps bright emissive parts from clipping flat.
             lit = lit / (1.0 + max(lit - 1.0, 0.0));

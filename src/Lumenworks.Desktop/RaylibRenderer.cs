@@ -205,6 +205,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void DrawCamera(Camera cam)
     {
+        // Opaque layers need no blending; a software rasteriser saves a read per pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (cam.Backdrop is var (top, bottom))
         {
             Raylib.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, ToRl(top), ToRl(bottom));
@@ -213,6 +216,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             Raylib.DrawRectangle(0, 0, Screen.Width, Screen.Height, ToRl(clear));
         }
+
+        Rlgl.DrawRenderBatchActive();
 
         var pos = cam.Node.Position;
         var rot = cam.Node.Rotation;
@@ -239,8 +244,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetCullFace(CullFaceFront);
-        DrawBatches(view * projection, cull);
-
         transparent.Clear();
         instances.Clear();
         foreach (var mr in loose)
@@ -278,8 +281,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             instances.Add(g, mr, world);
         }
 
+        // The moving parts stand in front of the walls: drawn first, they spare the walls' hidden pixels.
         instances.Draw(view * projection);
         DrawCalls += instances.DrawCalls;
+        DrawBatches(view * projection, cull);
+        Rlgl.EnableColorBlend();
         if (transparent.Count > 0)
         {
             // View space looks down -z: the farthest has the lowest z and draws first.

@@ -40,7 +40,7 @@ public sealed class FloorUI
         imgMedal = Util.GetChildControl<Image>(itemGO, "level/IconMedal");
         imgBtn = Util.GetChildControl<Image>(itemGO, "btnUpgrade");
 
-        // The button draws its own drop shadow.
+        // The button's lower edge is its shadow: the bottom of its gradient.
         imgBtnShadow = imgBtn;
         txtCost = Util.GetChildControl<Label>(itemGO, "btnUpgrade/Text");
         txtIncome = Util.GetChildControl<Label>(itemGO, "TextEfficiency");
@@ -106,12 +106,11 @@ public sealed class FloorUI
         if (imgBtn != null)
         {
             imgBtn.Color = canUpgrade ? COLOR_UNLOCK : COLOR_LOCK;
-            imgBtn.GradientBottom = imgBtn.Color.Multiply(new Color(0.78f, 0.78f, 0.78f));
         }
 
         if (imgBtnShadow != null)
         {
-            imgBtnShadow.ShadowColor = (canUpgrade ? COLOR_UNLOCK : COLOR_LOCK).Multiply(new Color(0.45f, 0.45f, 0.45f));
+            imgBtnShadow.GradientBottom = (canUpgrade ? COLOR_UNLOCK : COLOR_LOCK).Multiply(new Color(0.72f, 0.72f, 0.72f));
         }
 
         var offerReset = floor.IsMax() && floor.PrestigeLv < FactoryUI.FloorNumber(floor);

@@ -66,7 +66,7 @@ public static class PanelLayouts
 
         var hand = Follow(repair, "hand", repair, new Vector2(60, 80), new Vector2(58, -64));
         Panel(Element(hand, "palm", new Vector2(0, -12), new Vector2(46, 50)), Palette.Cream, 16);
-        Panel(Element(hand, "finger", new Vector2(-10, 26), new Vector2(18, 44)), Palette.Cream, 9, shadow: false);
+        Panel(Element(hand, "finger", new Vector2(-10, 26), new Vector2(18, 44)), Palette.Cream, 9);
         var bob = hand.AddComponent<UiAnimator>();
         bob.AddClip("Tap", 0.7f, t =>
         {

@@ -19,7 +19,7 @@ public static class WorldPanels
     public static readonly Color PanelColor = new(0.16f, 0.12f, 0.14f, 0.82f);
     public static readonly Color ButtonGreen = Color.FromHex("#07D475FF");
     public static readonly Color TextGold = Color.Rgb(255, 214, 90);
-    public static readonly Color Outline = new(0.1f, 0.06f, 0.04f, 0.9f);
+    public static readonly Color Outline = new(0.1f, 0.06f, 0.04f, 0.85f);
 
     /// <summary>Makes a node the canvas of a floating panel.</summary>
     public static Node Canvas(Node node, int sortOrder = SortOrder)
@@ -47,25 +47,20 @@ public static class WorldPanels
         return node;
     }
 
-    public static Image Panel(Node node, Color color, float radius, bool shadow = true)
-    {
-        var image = node.AddComponent(new Image
+    /// <summary>A rounded panel; floating panels go without a soft shadow, which costs as much as the panel.</summary>
+    public static Image Panel(Node node, Color color, float radius) =>
+        node.AddComponent(new Image
         {
             Color = color,
             CornerRadius = radius,
-            ShadowColor = shadow ? new Color(0, 0, 0, 0.35f) : null,
-            ShadowBlur = 14,
-            ShadowOffset = new Vector2(0, -6),
             RaycastTarget = false,
         });
-        return image;
-    }
 
     public static Label Text(Node parent, string name, Vector2 pos, Vector2 size, float fontSize, Color color, string text = "", TextAlign align = TextAlign.Center) =>
-        LabelOn(Element(parent, name, pos, size), fontSize, color, text, align);
+        LabelOn(Element(parent, name, pos, size), fontSize, color, text, align, shadow: false);
 
-    /// <summary>Outlined text on an existing element.</summary>
-    public static Label LabelOn(Node node, float fontSize, Color color, string text = "", TextAlign align = TextAlign.Center) =>
+    /// <summary>Text on an existing element; text floating over the scene takes a drop shadow to stand out.</summary>
+    public static Label LabelOn(Node node, float fontSize, Color color, string text = "", TextAlign align = TextAlign.Center, bool shadow = true) =>
         node.AddComponent(new Label
         {
             Text = text,
@@ -74,8 +69,8 @@ public static class WorldPanels
             Alignment = align,
             Overflow = TextOverflow.ShrinkOneLine,
 
-            // A drop shadow reads as well over the panels and costs one extra draw, not eight.
-            ShadowColor = Outline,
+            // One extra draw for the shadow, rather than eight for an outline.
+            ShadowColor = shadow ? Outline : null,
             ShadowOffset = new Vector2(0, -3),
         });
 
@@ -86,13 +81,8 @@ public static class WorldPanels
         node.AddComponent(new Image
         {
             Color = color,
-            GradientBottom = color.Multiply(new Color(0.78f, 0.78f, 0.78f)),
+            GradientBottom = color.Multiply(new Color(0.72f, 0.72f, 0.72f)),
             CornerRadius = size.Y * 0.32f,
-            ShadowColor = color.Multiply(new Color(0.45f, 0.45f, 0.45f)),
-            ShadowBlur = 4,
-            ShadowOffset = new Vector2(0, -6),
-            OutlineColor = new Color(1, 1, 1, 0.35f),
-            OutlineWidth = 2,
         });
         var button = node.AddComponent<Button>();
         if (label != null)
