@@ -4,16 +4,7 @@
 set -uo pipefail
 cd "$(dirname "$0")"
 
-if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
-  # A display number nobody uses, and wait until the server takes connections.
-  n=97
-  while [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
-  Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-  xvfb_pid=$!
-  trap 'kill $xvfb_pid 2>/dev/null' EXIT
-  for _ in $(seq 1 100); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
-  export DISPLAY=":$n"
-fi
+. tools/xvfb.sh
 
 dotnet build Lumenworks.slnx -c Release -nologo -v q || { echo "0 passed, 1 failed"; exit 1; }
 

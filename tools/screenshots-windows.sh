@@ -8,15 +8,7 @@ cd "$(dirname "$0")/.."
 out=$(realpath -m "${1:-/tmp/lumenworks-window-shots}")
 mkdir -p "$out"
 
-if [ -z "${DISPLAY:-}" ]; then
-  n=105
-  while [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
-  Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-  xvfb_pid=$!
-  trap 'kill $xvfb_pid 2>/dev/null' EXIT
-  for _ in $(seq 1 100); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
-  export DISPLAY=":$n"
-fi
+. tools/xvfb.sh
 
 dotnet build tools/WindowShots -c Release -nologo -v q
 marker=$(mktemp -u)

@@ -65,7 +65,7 @@ public sealed class SponsorBanner : Component
         n.Child("imgIcon", AnchorPreset.Left, 60, 60, 20, 0).AddSprite("bulb").RaycastTarget = false;
         var tag = n.Child("tag", AnchorPreset.Right, 54, 30, -12, 0);
         tag.AddPanel(Color.Rgb(200, 190, 176), 8).RaycastTarget = false;
-        tag.Child("Text", AnchorPreset.Stretch).AddText("Ad", 20, UiStyle.TextLight).RaycastTarget = false;
+        tag.Fill("Text").AddText("Ad", 20, UiStyle.TextLight).RaycastTarget = false;
         var msg = n.Child("txtMessage", AnchorPreset.Stretch, -190, -10, 10, 0).AddText(string.Empty, UiStyle.SmallSize, UiStyle.TextDark, TextAlign.Left, translate: false);
         msg.Overflow = TextOverflow.ShrinkOneLine;
         n.AddComponent<SponsorBanner>();

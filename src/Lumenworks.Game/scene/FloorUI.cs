@@ -51,6 +51,8 @@ public sealed class FloorUI
         btnReset?.AddListener(OnResetClick);
     }
 
+    public const string PanelName = "productLineUI";
+
     public void SetData(FloorView floorView)
     {
         FloorView = floorView;
@@ -62,13 +64,23 @@ public sealed class FloorUI
         }
 
         Refresh();
-        ItemGO?.SetActive(true);
+        if (ItemGO != null)
+        {
+            // Every floor's panel has its own name, so a script or test can press a given floor's buttons.
+            ItemGO.Name = PanelName + "_" + FactoryUI.FloorNumber(FloorInfo).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ItemGO.SetActive(true);
+        }
     }
 
     public void ClearData()
     {
         FloorInfo = null;
-        ItemGO?.SetActive(false);
+        if (ItemGO != null)
+        {
+            // The pooled floor is found by its template's names when it is used again.
+            ItemGO.Name = PanelName;
+            ItemGO.SetActive(false);
+        }
     }
 
     public void Refresh()

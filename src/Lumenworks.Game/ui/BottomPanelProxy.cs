@@ -81,10 +81,10 @@ public sealed class BottomPanelProxy
             (btnPortal, OnPortalClick),
             (btnReset, OnResetClick),
             (btnCollect, OnCollectClick),
-            (btnMission, () => OpenWindow("MissionWindow")),
-            (btnShop, () => OpenWindow("ShopWindow")),
-            (btnUpgrade, () => OpenWindow("UpgradeWindow")),
-            (btnAchievement, () => OpenWindow("AchievementWindow")),
+            (btnMission, OpenWindow<MissionWindow>),
+            (btnShop, OpenWindow<ShopWindow>),
+            (btnUpgrade, OpenWindow<UpgradeWindow>),
+            (btnAchievement, OpenWindow<AchievementWindow>),
         ];
     }
 
@@ -205,10 +205,11 @@ public sealed class BottomPanelProxy
         }
     }
 
-    private static void OpenWindow(string name)
+    private static void OpenWindow<T>()
+        where T : BaseWindow
     {
         HudFeel.Click();
-        WindowMgr.Instance.OpenWindow(name);
+        WindowMgr.Instance.OpenWindow<T>();
     }
 
     private static void OnPreClick()

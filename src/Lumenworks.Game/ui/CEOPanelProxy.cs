@@ -27,6 +27,6 @@ public sealed class CEOPanelProxy
     private static void OnCEOClick()
     {
         HudFeel.Click();
-        WindowMgr.Instance.OpenWindow("CEOWindow");
+        WindowMgr.Instance.OpenWindow<CEOWindow>();
     }
 }

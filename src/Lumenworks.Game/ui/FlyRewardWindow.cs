@@ -113,10 +113,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         {
             case FlyRewardType.Coin:
                 CurrencyMgr.Instance.AddCoin(reward);
-                if (btnCollect?.Node.GetComponent<RectTransform>() is RectTransform rt)
-                {
-                    Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, HudSpace.CanvasPoint(rt), 10);
-                }
+                FlyCoin.From(btnCollect?.Node, CurrencyType.Cash, 10);
 
                 break;
             case FlyRewardType.AutoCollect:

@@ -61,7 +61,7 @@ internal static class HudKit
         n.Child("icon", AnchorPreset.Center, size * 0.72f, size * 0.72f, 0, 4).AddSprite(sprite).RaycastTarget = false;
         if (caption.Length > 0)
         {
-            var cap = n.Child("txtName", AnchorPreset.Bottom, size + 40, 34, 0, -22).AddText(caption, 24, UiStyle.TextLight).Outlined(Color.Rgb(60, 30, 10, 230), 2.5f);
+            var cap = n.Child("txtName", AnchorPreset.Bottom, size + 40, 32, 0, -14).AddText(caption, 24, UiStyle.TextLight).Outlined(Color.Rgb(60, 30, 10, 230), 2.5f);
             cap.Overflow = TextOverflow.ShrinkOneLine;
             cap.RaycastTarget = false;
         }

@@ -39,7 +39,7 @@ internal static class MainWindowLayout
 
         var boost = top.Child("btnMultiple", AnchorPreset.TopRight, 116, 92, -72, -272).Centred();
         boost.AddButton();
-        var badge = boost.Child("Image", AnchorPreset.Stretch);
+        var badge = boost.Fill("Image");
         badge.AddPanel(Color.Rgb(255, 196, 60), 26, Color.Rgb(240, 110, 20)).WithOutline(Color.White, 4).WithShadow(14, 5).RaycastTarget = false;
         badge.Child("icon", AnchorPreset.TopLeft, 44, 44, -14, 14).AddSprite("energy").RaycastTarget = false;
         badge.Child("Text", AnchorPreset.Stretch, -12, -36, 0, 12).AddText("x2", 40, Color.White, translate: false).Outlined(Color.Rgb(140, 50, 0), 3).Overflow = TextOverflow.ShrinkOneLine;
@@ -136,7 +136,7 @@ internal static class MainWindowLayout
         collect.Child("FX_box_ui", AnchorPreset.Center, 10, 10, 0, 10).AddComponent<UiCoinBurst>();
         var reset = collect.Child("Reset", AnchorPreset.TopLeft, 52, 52, -12, 12).Centred();
         reset.AddPanel(Color.Rgb(150, 90, 230), 26).WithOutline(Color.White, 3).RaycastTarget = false;
-        reset.Child("txtCount", AnchorPreset.Stretch).AddText("1", 28, Color.White, translate: false).RaycastTarget = false;
+        reset.Fill("txtCount").AddText("1", 28, Color.White, translate: false).RaycastTarget = false;
     }
 
     private static Node SideButton(Node parent, string name, string icon, string caption, float x, float y, bool left)
@@ -160,7 +160,7 @@ internal static class MainWindowLayout
         button.AddSprite("glow", Color.Rgb(255, 230, 140));
         button.AddButton();
         button.Child("bubble", AnchorPreset.Center, 140, 140).AddPanel(Color.Rgb(255, 255, 255, 90), 70).WithOutline(Color.Rgb(255, 255, 255, 210), 4).RaycastTarget = false;
-        var fly = button.Child("fly", AnchorPreset.Stretch);
+        var fly = button.Fill("fly");
         fly.Child("Bonus_1", AnchorPreset.Center, 110, 110).AddSprite("Bonus_5B").RaycastTarget = false;
         fly.Child("Bonus_2", AnchorPreset.Center, 110, 110).AddSprite("energy").RaycastTarget = false;
         fly.Child("Bonus_3", AnchorPreset.Center, 110, 110).AddSprite("coin_34").RaycastTarget = false;

@@ -59,7 +59,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         btnSetting?.AddListener(() =>
         {
             HudFeel.Click();
-            WindowMgr.Instance.OpenWindow("SettingWindow");
+            WindowMgr.Instance.OpenWindow<SettingWindow>();
         });
         btnClose?.AddListener(OnCloseClick);
     }
@@ -102,7 +102,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     private static void OpenShop()
     {
         HudFeel.Click();
-        WindowMgr.Instance.OpenWindow("ShopWindow");
+        WindowMgr.Instance.OpenWindow<ShopWindow>();
     }
 
     private void OnShowTopClose(object[] objs)

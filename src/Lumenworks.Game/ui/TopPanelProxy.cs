@@ -200,13 +200,13 @@ public sealed class TopPanelProxy
     private static void OnSpinClick()
     {
         HudFeel.Click();
-        WindowMgr.Instance.OpenWindow("SpinWindow");
+        WindowMgr.Instance.OpenWindow<SpinWindow>();
     }
 
     private static void OnMultipleClick()
     {
         HudFeel.Click();
-        WindowMgr.Instance.OpenWindow("ShopWindow");
+        WindowMgr.Instance.OpenWindow<ShopWindow>();
     }
 
     private static void OnCityClick()

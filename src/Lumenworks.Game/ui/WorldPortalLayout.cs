@@ -27,7 +27,7 @@ internal static class WorldPortalLayout
         Point().SetParent(points);
 
         var enter = UiKit.TextButton(top, "btnEnter", "Enter", ButtonColour.Purple, 300, 104, AnchorPreset.Bottom, 0, 34);
-        var cover = enter.Child("unactive", AnchorPreset.Stretch);
+        var cover = enter.Fill("unactive");
         cover.AddPanel(Color.Rgb(120, 116, 112, 210), UiStyle.ButtonRadius);
         cover.Child("icon", AnchorPreset.Left, 56, 56, 20, 2).AddSprite("lock").RaycastTarget = false;
     }

@@ -9,7 +9,7 @@ public sealed class WindowSmokeTests
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Assert.Skip("no X display (tests/run.sh starts Xvfb)");
+            Assert.Skip("no X display (./test.sh starts Xvfb)");
         }
 
         var dir = Directory.CreateTempSubdirectory("lumenworks-smoke");

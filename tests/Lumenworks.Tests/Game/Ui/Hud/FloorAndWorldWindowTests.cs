@@ -44,7 +44,11 @@ public sealed class FloorAndWorldWindowTests
     {
         var sdk = new FakeSdk();
         using var h = Start(prepare: _ => KestrelSdk.Use(sdk));
-        Raise(h, floorID, 1);
+        for (var f = 1; f <= floorID; f++)
+        {
+            Raise(h, f, 1);
+        }
+
         var floor = Floor(1, floorID);
         floor.IsAdUnlock = adUnlock;
         var bus = new BusRecorder(SendType.ShowFloorUnlockAnim);
@@ -52,10 +56,11 @@ public sealed class FloorAndWorldWindowTests
         window.SetData(floor);
         WindowMgr.Instance.OpenWindow<NewFloorWindow>();
         h.Step(30);
+        var before = sdk.Interstitials;
 
         h.Click("Win_NewFloorWindow/Root/btnOK");
 
-        Assert.Equal(interstitials, sdk.Interstitials);
+        Assert.Equal(interstitials, sdk.Interstitials - before);
         Assert.Equal([floor.RefFloor.FloorID], Assert.Single(bus.Of(SendType.ShowFloorUnlockAnim)));
         Assert.Null(window.floorInfo);
     }

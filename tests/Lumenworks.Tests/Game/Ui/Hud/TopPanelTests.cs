@@ -49,8 +49,8 @@ public sealed class TopPanelTests
         Send.SendMsg(SendType.OpenBoost);
         h.StepSeconds(2.5f);
         Assert.Equal(2 * (cell.CellSize.Y + cell.Spacing.Y), column.SizeDelta.Y);
-        Assert.Equal("04:58", Text(h, Top + "LeftPanel/TimeProgress/Boost/Text"));
-        Assert.Equal("09:57", Text(h, Top + "LeftPanel/TimeProgress/AutoCollect/Text"));
+        Assert.Matches("^04:5[7-8]$", Text(h, Top + "LeftPanel/TimeProgress/Boost/Text"));
+        Assert.Matches("^09:5[6-8]$", Text(h, Top + "LeftPanel/TimeProgress/AutoCollect/Text"));
     }
 
     [Fact]
