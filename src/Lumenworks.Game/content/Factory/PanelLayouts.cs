@@ -39,12 +39,13 @@ public static class PanelLayouts
     public static void RepairButton(Node repair)
     {
         Canvas(repair, SortOrder + 1);
-        var button = Follow(repair, "Collect", repair, new Vector2(104, 104));
+        // Up and to the side of the box, so the box and its alarm stay in view.
+        var button = Follow(repair, "Collect", repair, new Vector2(96, 96), new Vector2(34, 30));
         button.AddComponent(new Image
         {
             Color = Palette.Red,
             GradientBottom = Palette.Red.Multiply(new Color(0.75f, 0.75f, 0.75f)),
-            CornerRadius = 52,
+            CornerRadius = 48,
             OutlineColor = Color.White,
             OutlineWidth = 5,
             ShadowColor = new Color(0, 0, 0, 0.4f),
@@ -64,7 +65,7 @@ public static class PanelLayouts
         });
         pulse.SetTrigger("Pulse");
 
-        var hand = Follow(repair, "hand", repair, new Vector2(60, 80), new Vector2(58, -64));
+        var hand = Follow(repair, "hand", repair, new Vector2(60, 80), new Vector2(88, -34));
         Panel(Element(hand, "palm", new Vector2(0, -12), new Vector2(46, 50)), Palette.Cream, 16);
         Panel(Element(hand, "finger", new Vector2(-10, 26), new Vector2(18, 44)), Palette.Cream, 9);
         var bob = hand.AddComponent<UiAnimator>();
