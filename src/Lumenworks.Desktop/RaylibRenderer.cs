@@ -307,6 +307,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The merged still geometry: one shader, one uniform pair and one call per batch.</summary>
     private void DrawBatches(in Matrix4x4 viewProj, in ViewCull cull)
     {
+        // Near batches first, for the same reason as inside a batch.
+        batchList.Sort(static (a, b) => Depth(a).CompareTo(Depth(b)));
         Rlgl.EnableShader(batchShader.Shader.Id);
         foreach (var batch in batchList)
         {
@@ -380,6 +382,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private static float Depth(StaticBatches.Batch b) => Vector3.Transform(b.Centre, b.Root.WorldMatrix).Z;
 
     private static float MaxScale(in Matrix4x4 m)
     {
