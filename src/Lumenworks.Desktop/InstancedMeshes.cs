@@ -54,8 +54,6 @@ internal sealed class InstancedMeshes : IDisposable
 
     public LitShader Shader { get; }
 
-    public int DrawCalls { get; private set; }
-
     public void Clear()
     {
         foreach (var k in kinds.Values)
@@ -91,7 +89,6 @@ internal sealed class InstancedMeshes : IDisposable
     /// <summary>Draws every kind that has instances, with the engine's view and projection.</summary>
     public void Draw(in Matrix4x4 viewProj)
     {
-        DrawCalls = 0;
         Rlgl.EnableShader(Shader.Shader.Id);
         Rlgl.SetUniformMatrix(locViewProj, Matrix4x4.Transpose(viewProj));
         foreach (var k in kinds.Values)
@@ -115,7 +112,6 @@ internal sealed class InstancedMeshes : IDisposable
                 }
             }
 
-            DrawCalls++;
         }
 
         Rlgl.DisableVertexArray();
