@@ -29,15 +29,12 @@ internal sealed class InstancedMeshes : IDisposable
         layout(location = 13) in vec4 instNormal1;
         layout(location = 14) in vec4 instNormal2;
         uniform mat4 viewProj;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec3 fragEmissive;
+        out vec4 fragLit;
+        """ + LitShader.Lighting + """
         void main() {
             mat4 model = mat4(instRow0, instRow1, instRow2, instRow3);
             mat3 normalMatrix = mat3(instNormal0.xyz, instNormal1.xyz, instNormal2.xyz);
-            fragNormal = normalize(normalMatrix * vertexNormal);
-            fragColor = instColor;
-            fragEmissive = instEmissive.rgb;
+            fragLit = shade(normalize(normalMatrix * vertexNormal), instColor, instEmissive.rgb);
             gl_Position = viewProj * model * vec4(vertexPosition, 1.0);
         }
         """;
@@ -56,8 +53,6 @@ internal sealed class InstancedMeshes : IDisposable
     }
 
     public LitShader Shader { get; }
-
-    public int DrawCalls { get; private set; }
 
     public void Clear()
     {
@@ -94,7 +89,6 @@ internal sealed class InstancedMeshes : IDisposable
     /// <summary>Draws every kind that has instances, with the engine's view and projection.</summary>
     public void Draw(in Matrix4x4 viewProj)
     {
-        DrawCalls = 0;
         Rlgl.EnableShader(Shader.Shader.Id);
         Rlgl.SetUniformMatrix(locViewProj, Matrix4x4.Transpose(viewProj));
         foreach (var k in kinds.Values)
@@ -118,7 +112,6 @@ internal sealed class InstancedMeshes : IDisposable
                 }
             }
 
-            DrawCalls++;
         }
 
         Rlgl.DisableVertexArray();

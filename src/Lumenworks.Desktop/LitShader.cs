@@ -6,26 +6,47 @@ namespace Lumenworks.Desktop;
 /// <summary>
 /// The scene's lighting (GLSL 330): one soft-wrapped directional light, a sky/ground ambient, a
 /// faint rim towards the camera and an emissive term. The batched variant takes colour and
-/// emissive light per vertex (merged static geometry); the plain one takes them as uniforms.
+/// emissive light per vertex (merged static geometry); the plain one takes them as uniforms;
+/// other vertex stages (instanced draws) bring their own and share <see cref="Lighting"/>.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    /// <summary>
+    /// The light model, shared by every vertex stage: lit per vertex, which for flat low-poly faces
+    /// looks the same as per pixel and spares a software rasteriser the work on every pixel.
+    /// </summary>
+    internal const string Lighting = """
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 viewDir;
+        vec4 shade(vec3 n, vec4 base, vec3 emissive) {
+            // Wrapped diffuse: the shadow side is soft instead of flat black.
+            float wrap = clamp((dot(n, -lightDir) + 0.3) / 1.3, 0.0, 1.0);
+            float diffuse = wrap * (0.6 + 0.4 * wrap);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            float edge = 1.0 - clamp(dot(n, -viewDir), 0.0, 1.0);
+            float rim = edge * edge * edge * 0.22;
+            vec3 lit = base.rgb * (ambient + lightColor * diffuse * 0.85) + skyAmbient * rim * 0.5 + emissive;
+            // A soft shoulder keeps bright emissive parts from clipping flat.
+            lit = lit / (1.0 + max(lit - 1.0, 0.0));
+            return vec4(lit, base.a);
+        }
+        """;
+
     private const string VertexPlain = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 emissive;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec3 fragEmissive;
+        out vec4 fragLit;
+        """ + Lighting + """
         void main() {
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = colDiffuse;
-            fragEmissive = emissive;
+            fragLit = shade(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), colDiffuse, emissive);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -38,40 +59,20 @@ public sealed class LitShader : IDisposable
         in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec3 fragEmissive;
+        out vec4 fragLit;
+        """ + Lighting + """
         void main() {
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            fragEmissive = vertexTangent.rgb;
+            fragLit = shade(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), vertexColor, vertexTangent.rgb);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string Fragment = """
         #version 330
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec3 fragEmissive;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
-        uniform vec3 viewDir;
+        in vec4 fragLit;
         out vec4 finalColor;
         void main() {
-            vec3 n = normalize(fragNormal);
-            // Wrapped diffuse: the shadow side is soft instead of flat black.
-            float wrap = clamp((dot(n, -lightDir) + 0.3) / 1.3, 0.0, 1.0);
-            float diffuse = wrap * (0.6 + 0.4 * wrap);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            float edge = 1.0 - clamp(dot(n, -viewDir), 0.0, 1.0);
-            float rim = edge * edge * edge * 0.22;
-            vec3 lit = fragColor.rgb * (ambient + lightColor * diffuse * 0.85) + skyAmbient * rim * 0.5 + fragEmissive;
-            // A soft shoulder keeps bright emissive parts from clipping flat.
-            lit = lit / (1.0 + max(lit - 1.0, 0.0));
-            finalColor = vec4(lit, fragColor.a);
+            finalColor = fragLit;
         }
         """;
 

@@ -73,9 +73,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.SetTextureFilter(glowTexture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draw calls of the last frame, for the benchmark.</summary>
-    public int DrawCalls { get; private set; }
-
     public void Render(SceneGraph scene, Overlay2D overlay)
     {
         lastScene = scene;
@@ -133,7 +130,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         plainShader.SetLight(dir, color, sky, ground);
         batchShader.SetLight(dir, color, sky, ground);
         instances.Shader.SetLight(dir, color, sky, ground);
-        DrawCalls = 0;
         foreach (var cam in cameras)
         {
             DrawCamera(cam);
@@ -283,7 +279,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         // The moving parts stand in front of the walls: drawn first, they spare the walls' hidden pixels.
         instances.Draw(view * projection);
-        DrawCalls += instances.DrawCalls;
         DrawBatches(view * projection, cull);
         Rlgl.EnableColorBlend();
         if (transparent.Count > 0)
@@ -307,6 +302,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The merged still geometry: one shader, one uniform pair and one call per batch.</summary>
     private void DrawBatches(in Matrix4x4 viewProj, in ViewCull cull)
     {
+        // Near batches first, for the same reason as inside a batch.
+        batchList.Sort(static (a, b) => Depth(a).CompareTo(Depth(b)));
         Rlgl.EnableShader(batchShader.Shader.Id);
         foreach (var batch in batchList)
         {
@@ -323,7 +320,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.SetUniformMatrix(batchShader.NormalLocation, inverse);
             Rlgl.EnableVertexArray(batch.Mesh.VaoId);
             Rlgl.DrawVertexArray(0, batch.Mesh.VertexCount);
-            DrawCalls++;
         }
 
         Rlgl.DisableVertexArray();
@@ -339,7 +335,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         plainShader.SetEmissive(ToVec(mr.Emissive));
         Raylib.DrawMesh(g.Mesh, plainMaterial, Matrix4x4.Transpose(world));
-        DrawCalls++;
     }
 
     /// <summary>A soft additive halo over each glowing part; walls in front still hide it.</summary>
@@ -380,6 +375,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private static float Depth(StaticBatches.Batch b) => Vector3.Transform(b.Centre, b.Root.WorldMatrix).Z;
 
     private static float MaxScale(in Matrix4x4 m)
     {

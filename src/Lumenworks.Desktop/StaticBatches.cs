@@ -167,6 +167,10 @@ internal sealed class StaticBatches : IDisposable
     private void Rebuild(Batch batch)
     {
         Free(batch);
+
+        // Nearest parts first: the camera looks along +z, so the depth test can skip the walls'
+        // pixels hidden behind the machines instead of shading them and painting over them.
+        members.Sort(static (a, b) => a.Node.WorldMatrix.M43.CompareTo(b.Node.WorldMatrix.M43));
         var count = 0;
         foreach (var r in members)
         {

@@ -13,8 +13,6 @@ public sealed class ModelLook
     private readonly List<int> slots = new();
     private readonly List<MeshRenderer> scratch = new();
 
-    public int Count => renderers.Count;
-
     public void Clear()
     {
         renderers.Clear();

@@ -7,9 +7,9 @@ internal static class SceneFeedback
 {
     public const int LightImpact = 4;
 
-    public static void Click(string sound = "click")
+    public static void Click()
     {
-        SoundMgr.Instance.PlaySound(sound);
+        SoundMgr.Instance.PlaySound("click");
         SettingsMgr.Instance.PlayVibrate(LightImpact);
     }
 

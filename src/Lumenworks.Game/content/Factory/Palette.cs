@@ -6,7 +6,6 @@ namespace Lumenworks.Game.Content.Factory;
 public static class Palette
 {
     public static readonly Color Cream = Color.Rgb(246, 226, 196);
-    public static readonly Color Peach = Color.Rgb(240, 190, 150);
     public static readonly Color Terracotta = Color.Rgb(204, 108, 74);
     public static readonly Color Brick = Color.Rgb(170, 82, 62);
     public static readonly Color Wood = Color.Rgb(186, 124, 78);
@@ -16,7 +15,6 @@ public static class Palette
     public static readonly Color LightSteel = Color.Rgb(200, 208, 216);
     public static readonly Color Mustard = Color.Rgb(242, 178, 52);
     public static readonly Color Gold = Color.Rgb(250, 200, 70);
-    public static readonly Color Teal = Color.Rgb(46, 156, 154);
     public static readonly Color DeepTeal = Color.Rgb(28, 104, 110);
     public static readonly Color Red = Color.Rgb(222, 78, 70);
     public static readonly Color Green = Color.Rgb(92, 184, 92);

@@ -163,6 +163,23 @@ public sealed class ProductionLineTests
         Assert.Empty(view.packageList);
     }
 
+    [Fact]
+    public void A_bulb_view_used_again_carries_a_single_bulb_model()
+    {
+        using var h = SceneGame.Start(floors: 1);
+        var view = SceneGame.View;
+        var floor = SceneGame.Floor(1);
+        var first = view.CreateBulbView();
+        first.SetData(SceneGame.FloorView(1).path!, floor);
+        view.RemoveBulbView(first);
+
+        var again = view.CreateBulbView();
+        again.SetData(SceneGame.FloorView(1).path!, floor);
+
+        Assert.Same(first, again);
+        Assert.Single(again.Trans.Children, c => c.Name.StartsWith("Glass_", StringComparison.Ordinal) && c.ActiveSelf);
+    }
+
     /// <summary>A bulb at the end of the conveyor turns into a package; wait until it lands.</summary>
     private static void Pack(GameHarness h)
     {
