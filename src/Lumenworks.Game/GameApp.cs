@@ -17,6 +17,7 @@ public static class GameApp
     {
         Runtime.Current = runtime;
         ParticleTemplates.Register(AssetCatalog.Instance);
+        FogTemplates.Register(AssetCatalog.Instance);
         IconAtlas.Register(AssetCatalog.Instance);
         FrameworkTemplates.Register(AssetCatalog.Instance);
         FactoryContent.Register(AssetCatalog.Instance);
