@@ -48,7 +48,7 @@ public abstract class Component
         RefreshEnabled();
     }
 
-    internal void HierarchyActiveChanged(bool active) => RefreshEnabled();
+    internal void HierarchyActiveChanged() => RefreshEnabled();
 
     private void RefreshEnabled()
     {

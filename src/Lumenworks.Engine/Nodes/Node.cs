@@ -84,25 +84,24 @@ public sealed class Node
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
-        var nowActive = ActiveInHierarchy;
-        if (wasActive != nowActive)
+        if (wasActive != ActiveInHierarchy)
         {
-            NotifyActiveChanged(nowActive);
+            NotifyActiveChanged();
         }
     }
 
-    private void NotifyActiveChanged(bool nowActive)
+    private void NotifyActiveChanged()
     {
         foreach (var c in components.ToArray())
         {
-            c.HierarchyActiveChanged(nowActive);
+            c.HierarchyActiveChanged();
         }
 
         foreach (var child in children.ToArray())
         {
             if (child.activeSelf)
             {
-                child.NotifyActiveChanged(nowActive);
+                child.NotifyActiveChanged();
             }
         }
     }
@@ -230,10 +229,9 @@ public sealed class Node
             }
         }
 
-        var nowActive = ActiveInHierarchy;
-        if (wasActive != nowActive)
+        if (wasActive != ActiveInHierarchy)
         {
-            NotifyActiveChanged(nowActive);
+            NotifyActiveChanged();
         }
 
         // Taken off its parent, a node stays in its world as a root, as phone engines do.
