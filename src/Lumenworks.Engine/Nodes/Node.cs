@@ -126,7 +126,7 @@ public sealed class Node
         }
     }
 
-    /// <summary>Euler angles in degrees (applied Z, then X, then Y, as phone engines do).</summary>
+    /// <summary>Euler angles in degrees, applied Z, then X, then Y (roll, pitch, then heading).</summary>
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEulerDegrees(localRotation);
@@ -234,7 +234,7 @@ public sealed class Node
             NotifyActiveChanged();
         }
 
-        // Taken off its parent, a node stays in its world as a root, as phone engines do.
+        // Taken off its parent, a node stays in its world as a root, so it keeps drawing and updating.
         if (parent == null && oldScene != null)
         {
             oldScene.AddRoot(this);
