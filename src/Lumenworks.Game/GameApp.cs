@@ -13,6 +13,7 @@ public static class GameApp
     public static void Boot(Runtime runtime)
     {
         ParticleTemplates.Register(AssetCatalog.Instance);
+        FogTemplates.Register(AssetCatalog.Instance);
         IconAtlas.Register(AssetCatalog.Instance);
         FactoryContent.Register(AssetCatalog.Instance);
         GameWindows.Register(AssetCatalog.Instance);
