@@ -48,6 +48,8 @@ public static class MathUtil
 
     public static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 
+    public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
+
     /// <summary>Critically damped step towards a target: eases in without overshoot; <paramref name="velocity"/> carries over between frames.</summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {
