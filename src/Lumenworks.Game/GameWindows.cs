@@ -1,6 +1,7 @@
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Game.Ads;
+using Lumenworks.Game.City;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Ui;
 
@@ -58,6 +59,9 @@ public static class GameWindows
         WindowLayout.Of<RepairmanWindow>(TipLayouts.RepairmanSettings, TipLayouts.Repairman),
 
         // city: the city's, orders' and arcade's windows
+        WindowLayout.Of<CityWindow>(_ => { }, CityLayout.Build),
+        WindowLayout.Of<ExchangeWindow>(WindowParts.Modal, ExchangeLayout.Build),
+        WindowLayout.Of<TruckUpWindow>(TruckUpLayout.Settings, TruckUpLayout.Build),
     ];
 
     /// <summary>UI templates the windows clone at run time, by asset path.</summary>

@@ -151,7 +151,7 @@ public sealed class CityCameraCtrl
         sizeGoal = Math.Clamp(sizeGoal + (add ? CAMERA_ORTHSIZE_SPEED : -CAMERA_ORTHSIZE_SPEED), CAMERA_MIN_ORTHSIZE, CAMERA_MAX_ORTHSIZE);
         m_camera.KillTweens();
         m_camera.TweenOrthographicSize(sizeGoal, CAMERA_CHANGE_TIME);
-        CityWindow.Instance.HideScaleTip();
+        CityWindow.Instance?.HideScaleTip();
     }
 
     /// <summary>A one-second move to look at <paramref name="p"/>; dragging waits until it ends.</summary>

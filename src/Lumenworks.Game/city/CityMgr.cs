@@ -4,7 +4,6 @@ using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Physics;
 using Lumenworks.Engine.Platform;
-using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Sequences;
 using Lumenworks.Engine.Time;
 using Lumenworks.Engine.Tweens;
@@ -14,7 +13,6 @@ using Lumenworks.Game.City.Fog;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 using Lumenworks.Game.Scene;
-using Lumenworks.Game.Ui;
 
 namespace Lumenworks.Game.City;
 
@@ -155,10 +153,6 @@ public sealed class CityMgr : Singleton<CityMgr>
         goCity.Name = "City";
         FOWLogic.Instance.Init(goCity);
 
-        var scene = SceneGraph.Current;
-        goFactoryLight = scene.FindRoot(FactoryLightName);
-        goFactoryGround = scene.FindRoot(FactoryGroundName);
-        goMainCamera = scene.FindRoot(Content.Factory.FactoryScene.CameraName);
         var cameraNode = goCity.Find("Camera_City");
         if (cameraNode != null)
         {
@@ -323,6 +317,12 @@ public sealed class CityMgr : Singleton<CityMgr>
     {
         var toCity = nextState == GameState.City;
         var toMain = nextState == GameState.Main;
+
+        // The factory scene is built after the managers start, so its objects are found here.
+        var scene = SceneGraph.Current;
+        goFactoryLight ??= scene.FindRoot(FactoryLightName);
+        goFactoryGround ??= scene.FindRoot(FactoryGroundName);
+        goMainCamera ??= scene.FindRoot(Content.Factory.FactoryScene.CameraName);
         GameStateMgr.Instance.SwitchState(GameState.Loading);
         goCity?.SetActive(toCity);
         goFactoryLight?.SetActive(toMain);

@@ -279,7 +279,7 @@ public sealed class HouseView
         ItemGO.TweenScale(baseScale, 0.2f).OnComplete(Shake);
         if (info?.id == 2)
         {
-            CityWindow.Instance.ShowScaleTip();
+            CityWindow.Instance?.ShowScaleTip();
         }
     }
 

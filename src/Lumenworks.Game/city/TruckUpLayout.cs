@@ -2,7 +2,8 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
-using Lumenworks.Game.Ui.Layouts;
+using Lumenworks.Game.Core;
+using Lumenworks.Game.Ui;
 
 namespace Lumenworks.Game.City;
 
@@ -13,6 +14,14 @@ public static class TruckUpLayout
     public const float OpenY = 227;
 
     private const float RowHeight = 170;
+
+    /// <summary>A dark mask behind; the panel slides in by itself, so the window only fades.</summary>
+    public static void Settings(WindowInfo info)
+    {
+        WindowParts.Modal(info);
+        info.openAnimType = OpenAnimType.Alpha;
+        info.closeAnimType = OpenAnimType.Alpha;
+    }
 
     public static void Build(Node win)
     {
