@@ -4,6 +4,7 @@ using Lumenworks.Engine.Time;
 using Lumenworks.Engine.Tweens;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Core;
+using Lumenworks.Game.Economy;
 
 namespace Lumenworks.Game.City;
 
@@ -121,7 +122,8 @@ public sealed class AutoGetTruck : Truck
 
     private void Fetch(HouseView house)
     {
-        house.ADCollect();
+        // The fetched batch is paid out in bulb coins, the currency the exchange spends.
+        CurrencyMgr.Instance.AddBulbCoin(house.ADCollect());
         earn += 1;
         if (GameStateMgr.Instance.curState == Core.GameState.City)
         {

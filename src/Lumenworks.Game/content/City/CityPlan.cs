@@ -112,9 +112,6 @@ public static class CityPlan
             }
         }
 
-        // The stretch of main road between the first avenue and the parking place.
-        lots.Add(new Lot(new Vector3(-3.3f, 0, -Setback), 0, new Vector3(-3.3f, 0, -0.55f)));
-
         var origin = new Vector3(-2, 0, 0);
         lots.Sort((a, b) => Vector3.DistanceSquared(a.Position, origin).CompareTo(Vector3.DistanceSquared(b.Position, origin)));
         return lots.GetRange(0, Math.Min(count, lots.Count));
