@@ -24,7 +24,7 @@ public sealed class ADDiamondProxy : Component
 
     private void Draw()
     {
-        diamondNumber = Rng.Range(8, 11);
+        diamondNumber = Rng.Side.Next(8, 11);
         Util.SetText(txtDiamond, diamondNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -39,13 +39,15 @@ public sealed class ADDiamondProxy : Component
         }
 
         Draw();
-        var z = Rng.Range(-5f, 5f);
-        var x = MathF.Abs(z) > 4.5f ? Rng.Range(-5f, 0f) : Rng.Range(-5f, -4f);
+        var z = Between(-5f, 5f);
+        var x = MathF.Abs(z) > 4.5f ? Between(-5f, 0f) : Between(-5f, -4f);
         Node.LocalPosition = new Vector3(x, 0, z);
         Node.SetActive(true);
         Node.LocalScale = Vector3.Zero;
         Node.TweenScale(1f, 0.3f);
     }
+
+    private static float Between(float min, float max) => min + ((float)Rng.Side.NextDouble() * (max - min));
 
     public void ShowDiamondAD()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Time;
 using Lumenworks.Engine.Tweens;
@@ -156,7 +157,9 @@ public sealed class AutoGetTruck : Truck
         {
             ItemGO.TweenPosition(waitPos, 3 / speed).SetEase(Ease.InOutSine).OnComplete(() =>
             {
+                var before = CityMgr.Instance.Cash;
                 CityMgr.Instance.AddCash();
+                Log.Info("collecting truck home with " + earn + " batches; city cash +" + ToolMgr.Instance.ACNum(CityMgr.Instance.Cash - before, false, 3));
                 earn = 0;
                 RefreshEarn();
                 ChangeState(TruckState.Wait);

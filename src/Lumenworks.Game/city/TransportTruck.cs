@@ -1,3 +1,4 @@
+using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Sequences;
 using Lumenworks.Engine.Time;
@@ -132,6 +133,7 @@ public sealed class TransportTruck : Truck
         var n = Math.Min(bulbCount, house.info?.GetNeedBulbCount() ?? 0);
         house.AddBulb(n);
         bulbCount -= n;
+        Log.Info("truck unloaded " + n + " bulbs at house " + (house.info?.id ?? 0));
         RefreshBulbBox();
         CoDelegator.StartSequence(FlyBoxes(house, n));
 
