@@ -14,7 +14,7 @@ using Lumenworks.Game;
 using Lumenworks.Game.Ads;
 using Lumenworks.Game.Economy.Simulation;
 
-namespace Lumenworks.Desktop;
+namespace Lumenworks.Host;
 
 /// <summary>One run of the game with the given options: set up, frame loop, quit handling, reports.</summary>
 public sealed class GameHost
