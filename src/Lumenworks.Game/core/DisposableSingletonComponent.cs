@@ -19,7 +19,7 @@ public abstract class DisposableSingletonComponent<T> : Component
                 var found = SceneGraph.Current.FindObjectOfType<T>() ?? SceneGraph.Current.CreateRoot(typeof(T).Name).AddComponent<T>();
                 if (m_instance == null)
                 {
-                    StaticResets.Register(() => m_instance = null);
+                    RunContext.OnReset(() => m_instance = null);
                 }
 
                 m_instance = found;

@@ -16,7 +16,7 @@ public static class BulbLooks
 
     static BulbLooks()
     {
-        StaticResets.Register(Clear);
+        RunContext.OnReset(Clear);
     }
 
     public static (MeshMaterial[] Normal, MeshMaterial[] Light) Get(int bulbId)
@@ -84,6 +84,6 @@ public static class BulbLooks
     {
         sets.Clear();
         rarity.Clear();
-        StaticResets.Register(Clear);
+        RunContext.OnReset(Clear);
     }
 }
