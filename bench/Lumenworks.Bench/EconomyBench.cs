@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;

@@ -1,6 +1,5 @@
 using Lumenworks.Desktop;
 using Lumenworks.Host;
-using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Storage;

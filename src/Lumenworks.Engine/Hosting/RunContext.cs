@@ -97,7 +97,8 @@ public static class RunContext
         Screen.Width = 540;
         Screen.Height = 960;
         SceneGraph.Current = new SceneGraph();
-        Runtime.Current = null;
-        Rng.Unseed();
+
+        // A run without a seed draws differently each time, as before any reset.
+        Rng.Seed(Random.Shared.Next());
     }
 }

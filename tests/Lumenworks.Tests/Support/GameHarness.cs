@@ -1,6 +1,4 @@
 using System.Numerics;
-using Lumenworks.Engine.Assets;
-using Lumenworks.Engine.Audio;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Logging;
