@@ -2,6 +2,7 @@ using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
+using Lumenworks.Game.City;
 using Lumenworks.Game.Content;
 using Lumenworks.Game.Content.Factory;
 using Lumenworks.Game.Core;
@@ -24,6 +25,7 @@ public static class GameApp
         AdTemplates.Register(AssetCatalog.Instance);
         HudTemplates.Register(AssetCatalog.Instance);
         WindowLayouts.Register(AssetCatalog.Instance);
+        CityWindowTemplates.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;
