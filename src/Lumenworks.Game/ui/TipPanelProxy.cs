@@ -23,7 +23,7 @@ public sealed class TipPanelProxy
     {
         rectTr = root.GetComponent<RectTransform>();
         gridLayout = root.GetComponent<GridLayout>();
-        template = root.Find("tip");
+        template = Util.GetChildControl<Node>(root, "tip");
         Util.SetExpandActive(template, false);
 
         // The column listens from its making: tips arrive whatever window is on top.

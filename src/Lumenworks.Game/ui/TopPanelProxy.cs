@@ -49,14 +49,14 @@ public sealed class TopPanelProxy
         btnCity = Util.GetChildControl<Button>(root, "btnCity");
         btnRB = Util.GetChildControl<Button>(root, "btnRB");
         rtRB = Util.GetChildControl<RectTransform>(root, "btnRB");
-        goCityTip = root.Find("btnCity/tip");
+        goCityTip = Util.GetChildControl<Node>(root, "btnCity/tip");
         txtMultiple = Util.GetChildControl<Label>(root, "btnMultiple/Image/Text");
         txtMulTime = Util.GetChildControl<Label>(root, "btnMultiple/Image/txtTime");
         leftPanel = Util.GetChildControl<RectTransform>(root, "LeftPanel");
-        orderPanelProxy = new OrderPanelProxy(root.Find("OrderPanel") ?? new Node("OrderPanel"));
-        timePanelProxy = new TimePanelProxy(root.Find("LeftPanel/TimeProgress") ?? new Node("TimeProgress"));
-        ceoPanelProxy = new CEOPanelProxy(root.Find("LeftPanel/CEO") ?? new Node("CEO"));
-        tipPanelProxy = new TipPanelProxy(root.Find("LeftPanel/Tip") ?? new Node("Tip"));
+        orderPanelProxy = new OrderPanelProxy(Util.GetChildControl<Node>(root, "OrderPanel") ?? new Node("OrderPanel"));
+        timePanelProxy = new TimePanelProxy(Util.GetChildControl<Node>(root, "LeftPanel/TimeProgress") ?? new Node("TimeProgress"));
+        ceoPanelProxy = new CEOPanelProxy(Util.GetChildControl<Node>(root, "LeftPanel/CEO") ?? new Node("CEO"));
+        tipPanelProxy = new TipPanelProxy(Util.GetChildControl<Node>(root, "LeftPanel/Tip") ?? new Node("Tip"));
         Util.SetExpandActive(goCityTip, false);
         Util.SetExpandActive(btnRB?.Node, false);
         messages =

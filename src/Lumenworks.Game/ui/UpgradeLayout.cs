@@ -3,10 +3,10 @@ using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
 
-namespace Lumenworks.Game.Ui.Layouts;
+namespace Lumenworks.Game.Ui;
 
 /// <summary>The research window: two tabs over two recycling lists of research rows.</summary>
-public static class ResearchLayout
+public static class UpgradeLayout
 {
     public const float RowWidth = 640;
     public const float RowHeight = 196;

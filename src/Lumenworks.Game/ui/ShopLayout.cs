@@ -4,7 +4,7 @@ using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
 
-namespace Lumenworks.Game.Ui.Layouts;
+namespace Lumenworks.Game.Ui;
 
 /// <summary>The shop: a time-warp group and a boost group, one above the other on one scroll.</summary>
 public static class ShopLayout

@@ -3,7 +3,7 @@ using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
 
-namespace Lumenworks.Game.Ui.Layouts;
+namespace Lumenworks.Game.Ui;
 
 /// <summary>The CEO window: a scrolling column of CEO cards and the hire block below it.</summary>
 public static class CEOLayout

@@ -3,7 +3,7 @@ using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
 
-namespace Lumenworks.Game.Ui.Layouts;
+namespace Lumenworks.Game.Ui;
 
 /// <summary>The achievement window: a recycling list of achievement rows and the reward panel over it.</summary>
 public static class AchievementLayout

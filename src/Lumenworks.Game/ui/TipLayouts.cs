@@ -3,8 +3,9 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
+using Lumenworks.Game.Core;
 
-namespace Lumenworks.Game.Ui.Layouts;
+namespace Lumenworks.Game.Ui;
 
 /// <summary>The small dialogs of the tip column and the floor repairs: guide, news, gift, treasure chest and repairman.</summary>
 public static class TipLayouts
@@ -55,6 +56,13 @@ public static class TipLayouts
         UiKit.TextButton(bg, "btnOK", "Collect", ButtonColour.Green, 260, 96, AnchorPreset.Bottom, 0, 36);
     }
 
+    /// <summary>The chest has no close button: a tap beside it declines the sale.</summary>
+    public static void GoldItemSettings(WindowInfo info)
+    {
+        WindowParts.Modal(info);
+        info.closeOnEmpty = true;
+    }
+
     public static void GoldItem(Node win)
     {
         var root = win.Child("Root", AnchorPreset.Center, 620, 860, 0, -20);
@@ -67,6 +75,14 @@ public static class TipLayouts
         Body(root, "txtTip", -40, 150);
         Amount(root, "txtCount", "icon", 420, 80, 0, -170);
         UiKit.TextButton(root, "btnOK", "Sell", ButtonColour.Orange, 300, 110, AnchorPreset.Bottom, 0, 40);
+    }
+
+    /// <summary>The panel pops in by itself; the window only fades.</summary>
+    public static void RepairmanSettings(WindowInfo info)
+    {
+        WindowParts.Modal(info);
+        info.openAnimType = OpenAnimType.Alpha;
+        info.closeAnimType = OpenAnimType.Alpha;
     }
 
     public static void Repairman(Node win)

@@ -3,7 +3,7 @@ using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
 
-namespace Lumenworks.Game.Ui.Layouts;
+namespace Lumenworks.Game.Ui;
 
 /// <summary>The mission window: up to three mission cards that slide out when collected.</summary>
 public static class MissionLayout

@@ -5,7 +5,7 @@ using Lumenworks.Game.Ads;
 using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 
-namespace Lumenworks.Game.Ui.Layouts;
+namespace Lumenworks.Game.Ui;
 
 /// <summary>The pieces the factory's dialogs are made of: cards, price buttons, covers, bars, tabs and list views.</summary>
 public static class WindowParts
@@ -50,6 +50,16 @@ public static class WindowParts
         info.closeAnimType = OpenAnimType.ScaleAndAlpha;
         info.animTime = 0.25f;
         info.mask = true;
+    }
+
+    /// <summary>A dialog over the factory on the modal layer: masked, popping in.</summary>
+    public static void PopDialog(WindowInfo info)
+    {
+        info.windowType = WindowType.Modal;
+        info.mask = true;
+        info.openAnimType = OpenAnimType.Scale;
+        info.closeAnimType = OpenAnimType.Scale;
+        info.animTime = 0.25f;
     }
 
     /// <summary>A white rounded card with a warm edge: one row of a list.</summary>

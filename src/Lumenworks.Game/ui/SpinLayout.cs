@@ -3,7 +3,7 @@ using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
 
-namespace Lumenworks.Game.Ui.Layouts;
+namespace Lumenworks.Game.Ui;
 
 /// <summary>The prize wheel: a framed wheel of prize slots under a pointer, and the spin button.</summary>
 public static class SpinLayout
