@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumenworks.Engine.Rendering;
 
 namespace Lumenworks.Engine.UI;
 

@@ -2,7 +2,7 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
-using Lumenworks.Game.Ui.Layouts;
+using Lumenworks.Game.Ui;
 
 namespace Lumenworks.Game.City;
 
