@@ -23,6 +23,7 @@ Reparenting();
 EconomyBench.Run(Frames * 4);
 UiBench.Run(Frames);
 SceneBench.Run(Frames);
+FogBench.Run(60);
 
 // A thousand endless yoyo tweens of the kinds the game runs: moves, turns, scales and plain values.
 void TweenUpdates()

@@ -39,6 +39,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<MeshRenderer> glowing = new();
     private readonly List<StaticBatches.Batch> batchList = new();
     private readonly List<(float Depth, MeshRenderer Renderer)> transparent = new();
+    private readonly List<MeshRenderer> shaded = new();
+    private readonly ShaderMaterialDrawer shaderMaterials = new();
     private readonly List<Node> stack = new();
     private readonly RaylibFontService fonts = new();
     private readonly RaylibOverlayDrawer overlayDrawer;
@@ -241,6 +243,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetCullFace(CullFaceFront);
         transparent.Clear();
+        shaded.Clear();
         instances.Clear();
         foreach (var mr in loose)
         {
@@ -255,6 +258,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var radius = g.Radius * MaxScale(world);
             if (!cull.Visible(centre, radius))
             {
+                continue;
+            }
+
+            if (mr.Material != null)
+            {
+                shaded.Add(mr);
                 continue;
             }
 
@@ -281,6 +290,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         instances.Draw(view * projection);
         DrawBatches(view * projection, cull);
         Rlgl.EnableColorBlend();
+        shaderMaterials.Draw(shaded, geometry);
         if (transparent.Count > 0)
         {
             // View space looks down -z: the farthest has the lowest z and draws first.
@@ -421,6 +431,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         overlayDrawer.Dispose();
+        shaderMaterials.Dispose();
         fonts.Dispose();
         batches.Dispose();
         instances.Dispose();

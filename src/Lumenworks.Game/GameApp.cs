@@ -14,6 +14,7 @@ public static class GameApp
     {
         Runtime.Current = runtime;
         ParticleTemplates.Register(AssetCatalog.Instance);
+        FogTemplates.Register(AssetCatalog.Instance);
         IconAtlas.Register(AssetCatalog.Instance);
         FactoryContent.Register(AssetCatalog.Instance);
         GameWindows.Register(AssetCatalog.Instance);

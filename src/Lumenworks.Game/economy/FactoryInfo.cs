@@ -174,7 +174,7 @@ public sealed class FactoryInfo
         {
             if (floor.State == FloorState.Unlock)
             {
-                floor.faultRate = (10 - top + floor.GetFloorID()) * 0.02f;
+                floor.faultRate = FactoryFormulas.FaultRate(top, floor.GetFloorID());
             }
         }
     }
@@ -198,7 +198,7 @@ public sealed class FactoryInfo
     /// <summary>Speed of the bulbs on the conveyor.</summary>
     public float GetMoveSpeed()
     {
-        var speed = 1.2f;
+        var speed = FactoryFormulas.BaseMoveSpeed;
         foreach (var floor in floors)
         {
             speed += floor.GetAddSpeed();

@@ -152,7 +152,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     public void Update()
     {
         var dt = GameTime.DeltaTime;
-        var speedMul = BoostOpen ? BoostMul : 1.0f;
+        var speedMul = FactoryFormulas.SpeedMul(BoostOpen, BoostMul);
         foreach (var factory in factories)
         {
             if (InCurrentWorld(factory.FactoryID))
@@ -277,13 +277,13 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         return Math.Max(1, count);
     }
 
-    public float GetBoostSpeedMul() => BoostOpen ? BoostMul : 1;
+    public float GetBoostSpeedMul() => FactoryFormulas.SpeedMul(BoostOpen, BoostMul);
 
-    public int GetCollectTime() => (int)(MAX_COLLEC_TIME + extraAutoTime - collectTime);
+    public int GetCollectTime() => FactoryFormulas.TimeLeft(MAX_COLLEC_TIME + extraAutoTime, collectTime);
 
-    public int GetBoostTime() => (int)(MAX_BOOST_TIME + extraBoostTime - boostTime);
+    public int GetBoostTime() => FactoryFormulas.TimeLeft(MAX_BOOST_TIME + extraBoostTime, boostTime);
 
-    public int GetAutoRepairTime() => (int)(MAX_REPAIR_TIME - repairTime);
+    public int GetAutoRepairTime() => FactoryFormulas.TimeLeft(MAX_REPAIR_TIME, repairTime);
 
     public int GetPointCount() => RefWorld == null ? 0 : RefWorld.EndFactory + 1 - RefWorld.StartFactory;
 
@@ -442,7 +442,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         var first = factoryDic.GetValueOrDefault(1);
         var third = first?.GetFloorInfoFromID(3);
         var fourth = first?.GetFloorInfoFromID(4);
-        CanSetFault = (third != null && third.Level >= 5) || (fourth != null && fourth.Level > 0);
+        CanSetFault = FactoryFormulas.CanSetFault(third?.Level ?? 0, fourth?.Level ?? 0);
     }
 
     public void AddFaultTipCount()

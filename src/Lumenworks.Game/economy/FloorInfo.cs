@@ -38,9 +38,9 @@ public sealed class FloorInfo
     public float achieveProfit = 1.0f;
     public double gain;
     public float productTime;
-    public float minuteToSecond = 60;
-    public int baseCost = 10;
-    public int baseCostMul = 2;
+    public float minuteToSecond = FloorFormulas.MinuteToSecond;
+    public int baseCost = FloorFormulas.BaseCost;
+    public int baseCostMul = FloorFormulas.BaseCostMul;
     public float curTime;
     public double CurPrestigeProfit = 1.0;
     public float ConveyorSpeedMul = 1.0f;
@@ -143,25 +143,14 @@ public sealed class FloorInfo
 
     public IReadOnlyList<ProductInfo> ProductInfoList => productInfoList;
 
-    public static float GetRareMul(Rarity rarity) => rarity switch
-    {
-        Rarity.Normal => 1.05f,
-        Rarity.Rare => 1.1f,
-        Rarity.Legend => 1.25f,
-        Rarity.Epic => 1.5f,
-        _ => 1f,
-    };
+    public static float GetRareMul(Rarity rarity) => FloorFormulas.RareMul(rarity);
 
     public string GetSaveKey(string name) => string.Format("{0}_{1}_{2}", name, RefFloor.FloorID, RefFloor.Factory);
 
     /// <summary>The floor's number inside its factory, 1 to 10.</summary>
-    public int GetFloorID()
-    {
-        var n = RefFloor.FloorID % 10;
-        return n == 0 ? 10 : n;
-    }
+    public int GetFloorID() => FloorFormulas.FloorNumber(RefFloor.FloorID);
 
-    public int GetFloorIndex() => (RefFloor.FloorID - 1) % 10;
+    public int GetFloorIndex() => FloorFormulas.FloorIndex(RefFloor.FloorID);
 
     public int GetProductID() => RefFloor.ProductID;
 
@@ -174,78 +163,42 @@ public sealed class FloorInfo
 
     public double GetUnlockCost()
     {
-        if (IsFreeCost() || !RefFloor.cacheMap.TryGetValue(RefFloor.FloorID - 1, out var prev))
+        if (IsFreeCost())
         {
             return 0;
         }
 
-        return Math.Pow(baseCost, RefFloor.FloorID + 1) * baseCostMul * ((prev.GrindRate * 3) + 1) * Launch.GameMul;
+        var below = RefFloor.cacheMap.TryGetValue(RefFloor.FloorID - 1, out var prev) ? prev.GrindRate : (int?)null;
+        return FloorFormulas.UnlockCost(RefFloor.FloorID, below);
     }
 
     public bool CanUnlock() => !IsMax() && GetUnlockCost() <= CurrencyMgr.Instance.Gold;
 
     /// <summary>Price of the next level; 0 at level 0.</summary>
-    public double GetUpgradeCost()
-    {
-        var n = RefFloor.FloorID % 10;
-        var skill = n is >= 1 and <= 5 ? CEOSkillType.UpgradePrice1 : CEOSkillType.UpgradePrice2;
-        return CurPrestigeProfit * Math.Pow(baseCost, RefFloor.FloorID) * 4 * RefFloor.GrindRate * 3 * m_level
-            * (1 + CEOMgr.Instance.GetTypeAddition(skill)) * Launch.GameMul;
-    }
+    public double GetUpgradeCost() => FloorFormulas.UpgradeCost(
+        RefFloor.FloorID, RefFloor.GrindRate, m_level, CurPrestigeProfit,
+        CEOMgr.Instance.GetTypeAddition(FloorFormulas.UpgradeCostSkill(RefFloor.FloorID)));
 
     public bool CanUpgrade() => !IsMax() && GetUpgradeCost() <= CurrencyMgr.Instance.Gold;
 
     /// <summary>Elapsed share of the build countdown, 0..1; 0 when none has started.</summary>
-    public float GetUnlockTimeProgress()
-    {
-        if (m_unlockTime == 0)
-        {
-            return 0;
-        }
-
-        // A countdown of no length (a skill can cut it to nothing) is over; dividing by it would never finish.
-        if (TotalUnlockTime <= 0)
-        {
-            return 1;
-        }
-
-        var elapsed = TimeMgr.GetTimeStamp(true) - m_unlockTime;
-        return Math.Clamp(elapsed / (TotalUnlockTime * minuteToSecond), 0f, 1f);
-    }
+    public float GetUnlockTimeProgress() =>
+        FloorFormulas.UnlockTimeProgress(m_unlockTime, TimeMgr.GetTimeStamp(true), TotalUnlockTime);
 
     /// <summary>Diamonds to finish the countdown now: 5 per whole minute left, plus 5.</summary>
-    public int GetSkipUnlockTimeCost()
-    {
-        var remaining = TotalUnlockTime * (1 - GetUnlockTimeProgress());
-        return ((int)remaining * 5) + 5;
-    }
+    public int GetSkipUnlockTimeCost() => FloorFormulas.SkipUnlockTimeCost(TotalUnlockTime, GetUnlockTimeProgress());
 
     public bool CanSkipUnlockTime() => GetSkipUnlockTimeCost() <= CurrencyMgr.Instance.Diamond;
 
-    public double GetPerSecondIncome()
-    {
-        if (productTime == 0)
-        {
-            return 0;
-        }
-
-        return gain / productTime * (FactoryMgr.Instance.BoostOpen ? INCOME_BOOST_MUL : INCOME_NORMAL_MUL);
-    }
+    public double GetPerSecondIncome() => FloorFormulas.PerSecondIncome(gain, productTime, FactoryMgr.Instance.BoostOpen);
 
     /// <summary>Production speed with the research bonus of floors 1 to 3; production itself runs at the table speed.</summary>
     public float GetSpeed() => ProductSpeed() * efficiencyMul;
 
-    public double GetPrestigeProfit(int _lv) => Math.Pow(4, _lv == 0 ? m_prestigeLv : _lv);
+    public double GetPrestigeProfit(int _lv) => FloorFormulas.PrestigeProfit(_lv == 0 ? m_prestigeLv : _lv);
 
     /// <summary>Conveyor speed bonus of the level.</summary>
-    public float GetAddSpeed() => m_level switch
-    {
-        < 5 => 0f,
-        <= 10 => 0.05f,
-        <= 15 => 0.10f,
-        < 25 => 0.15f,
-        _ => 0.25f,
-    };
+    public float GetAddSpeed() => FloorFormulas.AddSpeed(m_level);
 
     public string GetBulbName() => m_rare_id != 0 ? "glass_G" + m_rare_id : "glass_" + RefFloor.ProductID;
 
@@ -505,27 +458,18 @@ public sealed class FloorInfo
         CurPrestigeProfit = GetPrestigeProfit(0);
         if (m_level >= 1)
         {
-            productTime = DISTANCE / ProductSpeed();
+            productTime = FloorFormulas.ProductTime(ProductSpeed());
         }
 
         gain = GetGain();
-        var skill = GetFloorID() == 1 ? CEOSkillType.FactorTime : CEOSkillType.FloorTime;
-        TotalUnlockTime = RefFloor.UnlockTime * (1 + CEOMgr.Instance.GetTypeAddition(skill));
+        TotalUnlockTime = FloorFormulas.TotalUnlockTime(
+            RefFloor.UnlockTime, CEOMgr.Instance.GetTypeAddition(FloorFormulas.UnlockTimeSkill(RefFloor.FloorID)));
     }
 
     /// <summary>Cash earned by one product.</summary>
-    public double GetGain()
-    {
-        double baseGain = 0;
-        if (m_level >= 1)
-        {
-            float levelTerm = BASE_GAIN + (BASE_LEVEL_GAIN * (float)(m_level - 1));
-            baseGain = BASE_DATA_MUL * Math.Pow(10, RefFloor.FloorID - 1) * levelTerm
-                * (1 + CEOMgr.Instance.GetTypeAddition(CEOSkillType.Profits));
-        }
-
-        return CurPrestigeProfit * baseGain * productPriceMul * revenueMul * achieveProfit * Launch.GameMul * adBulbMul;
-    }
+    public double GetGain() => FloorFormulas.Gain(
+        RefFloor.FloorID, m_level, CurPrestigeProfit, CEOMgr.Instance.GetTypeAddition(CEOSkillType.Profits),
+        productPriceMul, revenueMul, achieveProfit, adBulbMul);
 
     /// <summary>Called once by each product passing its earning point.</summary>
     public void AddCoin()

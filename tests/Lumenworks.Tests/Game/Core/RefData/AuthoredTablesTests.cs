@@ -17,14 +17,13 @@ public sealed class AuthoredTablesTests
         "upgrade", "achievement", "tipgift", "tipguide", "tipnews", "color", "colorex", "truck", "language",
     ];
 
-    /// <summary>Columns whose cells the game shows through the language table.</summary>
-    private static readonly (string Table, string Column)[] ShownColumns =
-    [
-        ("ceo", "Name"), ("ceo", "Desc"), ("ceo", "BuildingName"), ("ceoskill", "Desc"), ("shop", "Desc"), ("mission", "Desc"),
-        ("upgrade", "Name"), ("upgrade", "Desc"), ("achievement", "Desc"), ("tipgift", "Desc"),
-        ("tipguide", "Desc"), ("tipnews", "Title"), ("tipnews", "Desc"), ("truck", "Name"), ("truck", "Desc"),
-        ("world", "MapName"),
-    ];
+    /// <summary>Columns whose cells the game shows through the language table, from the list the language tool reads too.</summary>
+    private static IEnumerable<(string Table, string Column)> ShownColumns() =>
+        (AssetCatalog.Instance.LoadText("refdata/textcolumns") ?? "")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Skip(2)
+            .Select(line => line.Split('\t'))
+            .Select(cells => (cells[0], cells[1]));
 
     private static Dictionary<string, Dictionary<string, string>> Rows(string table) =>
         D2TableMgr.LoadTableByText(table, AssetCatalog.Instance.LoadText("refdata/" + table) ?? "", 2, 3);
@@ -195,7 +194,9 @@ public sealed class AuthoredTablesTests
     public void Every_text_the_tables_show_has_a_translation_row()
     {
         using var h = GameHarness.Start();
-        var missing = ShownColumns
+        var columns = ShownColumns().ToList();
+        Assert.Contains(("upgrade", "Desc"), columns);
+        var missing = columns
             .SelectMany(c => Rows(c.Table).Values.Select(r => (c.Table, c.Column, Key: r[c.Column])))
             .Where(k => k.Key.Length > 0 && !RefLanguage.cacheMap.ContainsKey(k.Key))
             .Select(k => k.Table + "." + k.Column + ": " + k.Key)
