@@ -8,7 +8,6 @@ using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
 using Lumenworks.Game;
-using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 using Lumenworks.Game.Scene;
 

@@ -237,8 +237,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var pixelsPerUnit = cam.Orthographic ? Screen.Height / (2f * cam.OrthographicSize) : float.PositiveInfinity;
         Raylib.BeginMode3D(rlCam);
 
-        // Every draw uses the engine's own view and projection (x mirrored, as phone engines lay
-        // scenes out); the mirror turns every triangle's winding round.
+        // Every draw uses the engine's own view and projection (x mirrored: our scenes are
+        // left-handed); the mirror turns every triangle's winding round.
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetCullFace(CullFaceFront);

@@ -12,7 +12,6 @@ public static class GameApp
 {
     public static void Boot(Runtime runtime)
     {
-        Runtime.Current = runtime;
         ParticleTemplates.Register(AssetCatalog.Instance);
         FogTemplates.Register(AssetCatalog.Instance);
         IconAtlas.Register(AssetCatalog.Instance);

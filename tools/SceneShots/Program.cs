@@ -3,7 +3,6 @@ using Lumenworks.Engine;
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
-using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
 using Lumenworks.Game;

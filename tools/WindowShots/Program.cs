@@ -5,7 +5,6 @@ using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
-using Lumenworks.Engine.UI;
 using Lumenworks.Game;
 using Lumenworks.Game.Ads;
 using Lumenworks.Game.Core;

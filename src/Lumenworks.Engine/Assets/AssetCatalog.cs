@@ -31,7 +31,7 @@ public sealed class AssetCatalog
     {
         if (!templates.TryGetValue(path, out var build))
         {
-            Log.Error("Resources.Load fail, path: " + path);
+            Log.Error("Asset not found, path: " + path);
             return null;
         }
 
@@ -51,7 +51,7 @@ public sealed class AssetCatalog
             return t;
         }
 
-        Log.Error("Resources.Load fail, path: " + path);
+        Log.Error("Asset not found, path: " + path);
         return null;
     }
 

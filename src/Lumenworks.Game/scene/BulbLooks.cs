@@ -76,7 +76,7 @@ public static class BulbLooks
             return AssetCatalog.Instance.Load<MeshMaterial>(path);
         }
 
-        Log.Error("Resources.Load fail, path: " + path);
+        Log.Error("Asset not found, path: " + path);
         return null;
     }
 
