@@ -17,7 +17,7 @@ public static class BulbLooks
 
     static BulbLooks()
     {
-        StaticResets.Register(Clear);
+        RunContext.OnReset(Clear);
     }
 
     public static (MeshMaterial[] Normal, MeshMaterial[] Light) Get(int bulbId)
@@ -110,6 +110,6 @@ public static class BulbLooks
         sets.Clear();
         exhibitSets.Clear();
         rarity.Clear();
-        StaticResets.Register(Clear);
+        RunContext.OnReset(Clear);
     }
 }
