@@ -8,6 +8,7 @@ using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
 using Lumenworks.Game;
+using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 using Lumenworks.Game.Scene;
 
@@ -74,7 +75,7 @@ public static class SceneBench
         var store = new MemoryPreferenceStore();
         for (var id = 1; id <= 10; id++)
         {
-            store.SetInt(string.Format(CultureInfo.InvariantCulture, "FLOOR_LEVEL_{0}_1", id), ((id * 7) % 25) + 1);
+            store.SetInt(SaveKeys.FloorLevel(id, 1), ((id * 7) % 25) + 1);
         }
 
         Preferences.Store = store;

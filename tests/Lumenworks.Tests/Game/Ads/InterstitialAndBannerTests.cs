@@ -42,7 +42,7 @@ public sealed class InterstitialAndBannerTests
         var sdk = new FakeSdk();
         using var h = HudGame.Start(prepare: store =>
         {
-            store.SetInt(MyAdManager.REMOVE_AD_KEY, (int)RemoveADType.Plus);
+            store.SetInt(SaveKeys.RemoveAD, (int)RemoveADType.Plus);
             KestrelSdk.Use(sdk);
         });
         MyAdManager.Instance.ShowInterstitialAD();
