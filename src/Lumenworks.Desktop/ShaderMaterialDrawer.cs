@@ -71,32 +71,28 @@ internal sealed class ShaderMaterialDrawer : IDisposable
     private void Apply(Compiled compiled, ShaderMaterial material)
     {
         var shader = compiled.Shader;
-        foreach (var (name, value) in material.Floats)
+        var floats = material.Floats;
+        for (var i = 0; i < floats.Count; i++)
         {
-            Raylib.SetShaderValue(shader, compiled.Location(name), value, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, compiled.Location(floats[i].Key), floats[i].Value, ShaderUniformDataType.Float);
         }
 
-        foreach (var (name, c) in material.Colors)
+        var colors = material.Colors;
+        for (var i = 0; i < colors.Count; i++)
         {
-            Raylib.SetShaderValue(shader, compiled.Location(name), new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+            var c = colors[i].Value;
+            Raylib.SetShaderValue(shader, compiled.Location(colors[i].Key), new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         }
 
         // raylib binds the material's maps to texture units in order; each map's sampler is the property's uniform.
-        var map = 0;
-        foreach (var (name, texture) in material.Textures)
+        var textures = material.Textures;
+        for (var map = 0; map < textures.Count && map < (int)MaterialMapIndex.Cubemap; map++)
         {
-            if (map >= (int)MaterialMapIndex.Cubemap)
-            {
-                break;
-            }
-
             unsafe
             {
-                compiled.Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + map] = compiled.Location(name);
-                compiled.Material.Maps[map].Texture = Gpu(texture);
+                shader.Locs[(int)ShaderLocationIndex.MapAlbedo + map] = compiled.Location(textures[map].Key);
+                compiled.Material.Maps[map].Texture = Gpu(textures[map].Value);
             }
-
-            map++;
         }
     }
 

@@ -3,9 +3,10 @@ namespace Lumenworks.Engine.Rendering;
 /// <summary>A custom shader with named uniform values; a mesh renderer given one draws with it instead of the lit look.</summary>
 public sealed class ShaderMaterial
 {
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, PixelTexture> textures = new(StringComparer.Ordinal);
+    // Lists, not dictionaries: a renderer walks them every frame by index, without an enumerator to allocate.
+    private readonly List<KeyValuePair<string, float>> floats = new();
+    private readonly List<KeyValuePair<string, Color>> colors = new();
+    private readonly List<KeyValuePair<string, PixelTexture>> textures = new();
 
     public ShaderMaterial(ShaderSource shader)
     {
@@ -14,21 +15,49 @@ public sealed class ShaderMaterial
 
     public ShaderSource Shader { get; }
 
-    public IReadOnlyDictionary<string, float> Floats => floats;
+    public IReadOnlyList<KeyValuePair<string, float>> Floats => floats;
 
-    public IReadOnlyDictionary<string, Color> Colors => colors;
+    public IReadOnlyList<KeyValuePair<string, Color>> Colors => colors;
 
-    public IReadOnlyDictionary<string, PixelTexture> Textures => textures;
+    /// <summary>Textures in the order they were first set; renderers bind them to texture units in that order.</summary>
+    public IReadOnlyList<KeyValuePair<string, PixelTexture>> Textures => textures;
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value) => Set(floats, name, value);
 
-    public void SetColor(string name, Color value) => colors[name] = value;
+    public void SetColor(string name, Color value) => Set(colors, name, value);
 
-    public void SetTexture(string name, PixelTexture value) => textures[name] = value;
+    public void SetTexture(string name, PixelTexture value) => Set(textures, name, value);
 
-    public float GetFloat(string name) => floats.GetValueOrDefault(name);
+    public float GetFloat(string name) => Get(floats, name);
 
-    public Color GetColor(string name) => colors.GetValueOrDefault(name);
+    public Color GetColor(string name) => Get(colors, name);
 
-    public PixelTexture? GetTexture(string name) => textures.GetValueOrDefault(name);
+    public PixelTexture? GetTexture(string name) => Get(textures, name);
+
+    private static void Set<T>(List<KeyValuePair<string, T>> list, string name, T value)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Key == name)
+            {
+                list[i] = new(name, value);
+                return;
+            }
+        }
+
+        list.Add(new(name, value));
+    }
+
+    private static T? Get<T>(List<KeyValuePair<string, T>> list, string name)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Key == name)
+            {
+                return list[i].Value;
+            }
+        }
+
+        return default;
+    }
 }
