@@ -6,9 +6,11 @@ using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
+using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
 using Lumenworks.Game.City.Fog;
 using Lumenworks.Game.Content;
+using Lumenworks.Host;
 
 namespace Lumenworks.Bench;
 
@@ -86,15 +88,13 @@ public static class FogBench
             frames.Max(),
             system.Elapsed * 1000.0));
         FOWSystem.DestroySelf();
-        StaticResets.ResetAll();
+        RunContext.Reset();
     }
 
     private static (Runtime Runtime, FOWSystem System) Boot(bool threaded)
     {
-        StaticResets.ResetAll();
-        AppEvents.Reset();
-        GameTime.Reset(new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc)));
-        AssetCatalog.Reset();
+        // A fresh process state without the game: the fog alone.
+        GameSession.Begin(new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc)), new MemoryPreferenceStore());
         FogTemplates.Register(AssetCatalog.Instance);
         var runtime = new Runtime(new NullRenderer(), new ScriptedInput());
         var system = FOWSystem.Instance;

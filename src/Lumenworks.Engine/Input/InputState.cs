@@ -88,7 +88,7 @@ public static class InputState
         held.UnionWith(now);
     }
 
-    public static void Reset()
+    internal static void Reset()
     {
         Array.Clear(touches);
         held.Clear();

@@ -28,8 +28,8 @@ public sealed class Camera : Component
     /// <summary>Optional vertical gradient backdrop drawn behind everything (top, bottom).</summary>
     public (Color Top, Color Bottom)? Backdrop { get; set; }
 
-    /// <summary>Bit mask of mesh layers this camera draws.</summary>
-    public int CullingMask { get; set; } = -1;
+    /// <summary>Bit mask of mesh layers this camera draws; models shown in windows are left to their windows.</summary>
+    public int CullingMask { get; set; } = Layers.Scene;
 
     public float Aspect => Screen.Aspect;
 

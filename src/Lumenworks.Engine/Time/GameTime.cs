@@ -35,7 +35,7 @@ public static class GameTime
         FrameCount++;
     }
 
-    public static void Reset(IClock clock)
+    internal static void Reset(IClock clock)
     {
         Clock = clock;
         TimeScale = 1f;

@@ -20,7 +20,7 @@ public abstract class DisposableSingletonComponent<T> : Component
                 if (m_instance == null)
                 {
                     // A reset must also stop what the instance runs (the fog's worker thread).
-                    StaticResets.Register(static () =>
+                    RunContext.OnReset(static () =>
                     {
                         var old = m_instance;
                         m_instance = null;

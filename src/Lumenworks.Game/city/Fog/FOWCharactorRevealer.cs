@@ -20,7 +20,7 @@ public sealed class FOWCharactorRevealer : FOWRevealer
             if (s_ids == null)
             {
                 s_ids = new HashSet<int>();
-                StaticResets.Register(static () => s_ids = null);
+                RunContext.OnReset(static () => s_ids = null);
             }
 
             return s_ids;

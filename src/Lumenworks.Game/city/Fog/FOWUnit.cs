@@ -24,7 +24,7 @@ public sealed class FOWUnit : Component
             if (s_units == null)
             {
                 s_units = new List<FOWUnit>();
-                StaticResets.Register(static () => s_units = null);
+                RunContext.OnReset(static () => s_units = null);
             }
 
             return s_units;

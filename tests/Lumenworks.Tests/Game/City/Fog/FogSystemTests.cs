@@ -162,7 +162,7 @@ public sealed class FogSystemTests
                 FOWSystem.DestroySelf();
                 break;
             case "reset":
-                StaticResets.ResetAll();
+                RunContext.Reset();
                 break;
             default:
                 AppEvents.RaiseQuit();

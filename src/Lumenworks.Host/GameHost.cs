@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Lumenworks.Engine;
-using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Logging;
@@ -10,11 +8,9 @@ using Lumenworks.Engine.Notifications;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
-using Lumenworks.Game;
-using Lumenworks.Game.Ads;
 using Lumenworks.Game.Economy.Simulation;
 
-namespace Lumenworks.Desktop;
+namespace Lumenworks.Host;
 
 /// <summary>One run of the game with the given options: set up, frame loop, quit handling, reports.</summary>
 public sealed class GameHost
@@ -22,6 +18,7 @@ public sealed class GameHost
     private readonly HostOptions options;
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
+    private GameSession? session;
 
     public GameHost(HostOptions options, TextWriter stdout, TextWriter stderr)
     {
@@ -35,8 +32,8 @@ public sealed class GameHost
         var script = options.ScriptFile == null ? null : LoadScript(options.ScriptFile);
         var dataDir = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
-        using var logFile = OpenLog(dataDir);
-        var stderrSink = new TextWriterLogSink(stderr);
+        using var logFile = OpenLog(dataDir, StampFrame);
+        var stderrSink = new TextWriterLogSink(stderr, StampFrame);
         Log.AddSink(stderrSink);
         if (logFile != null)
         {
@@ -59,32 +56,32 @@ public sealed class GameHost
 
     private int RunGame(Func<IPlatform> createPlatform, List<ScriptCommand>? script, string dataDir, Stopwatch startup)
     {
-        if (options.Seed is int seed)
-        {
-            Rng.Seed(seed);
-        }
-
         if (options.SimulateSeconds is double simulate)
         {
             return RunSimulation(simulate);
         }
 
-        var clock = new OffsetClock(new SystemClock());
-        GameTime.Reset(clock);
-        var store = PreferenceStores.Open(dataDir);
-        Preferences.Store = store;
+        // With --now the wall clock starts at that time and moves with the frames, so runs repeat.
+        var start = options.Now is long now ? new ManualClock(DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime) : null;
+        var clock = new OffsetClock(start ?? (IClock)new SystemClock());
+        var refdata = options.Refdata == null ? null : Path.GetFullPath(options.Refdata);
+        if (refdata != null && !Directory.Exists(refdata))
+        {
+            throw new HostOptionException($"refdata folder not found: {options.Refdata}");
+        }
+
+        using var session = GameSession.Begin(clock, PreferenceStores.Open(dataDir), options.Seed, options.Ads, refdata: refdata);
+        this.session = session;
+        var store = session.Store;
         foreach (var (key, kind, value) in options.Prefs)
         {
             WritePref(store, key, kind, value);
         }
 
-        AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
         using var platform = createPlatform();
         var input = new ScriptedInput(options.Headless ? null : platform.Input);
-        var runtime = new Runtime(platform.Renderer, input);
-        KestrelSdk.Mode = options.Ads;
-        GameApp.Boot(runtime);
-        var player = script == null ? null : new ScriptPlayer(script, input, clock, path => Screenshot(platform, path));
+        var runtime = session.Boot(platform.Renderer, input);
+        var player = script == null ? null : new ScriptPlayer(script, input, clock, path => Screenshot(platform, path), () => DumpUi(runtime), stderr.WriteLine);
         var stats = new FrameStats();
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
         {
@@ -111,9 +108,10 @@ public sealed class GameHost
                 }
 
                 var dt = platform.NextFrameDelta();
+                start?.Advance(dt);
                 stats.BeginFrame();
-                runtime.Step(dt);
-                var started = GameApp.Started;
+                session.Step(dt);
+                var started = session.Started;
                 stats.EndFrame(started);
                 if (started && stats.StartupMs < 0)
                 {
@@ -130,6 +128,16 @@ public sealed class GameHost
         {
             stderr.WriteLine("error: " + e.Message);
             exitCode = 2;
+        }
+
+        if (options.DumpUi)
+        {
+            DumpUi(runtime);
+        }
+
+        if (player is { Mismatches: > 0 } && exitCode == 0)
+        {
+            exitCode = 1;
         }
 
         // Quit handling: pause, then save, then make sure the store is on disk.
@@ -162,7 +170,6 @@ public sealed class GameHost
             stdout.WriteLine(stats.Line());
         }
 
-        (store as IDisposable)?.Dispose();
         return exitCode;
     }
 
@@ -180,17 +187,13 @@ public sealed class GameHost
         var bot = SimulationRunner.CreateBot(options.Bot ?? string.Empty)
             ?? throw new HostOptionException($"unknown bot '{options.Bot}' (known: greedy)");
         var clock = new ManualClock(SimulationRunner.Epoch);
-        GameTime.Reset(clock);
-        var store = new MemoryPreferenceStore();
+        using var session = GameSession.Begin(clock, new MemoryPreferenceStore(), options.Seed);
         foreach (var (key, kind, value) in options.Prefs)
         {
-            WritePref(store, key, kind, value);
+            WritePref(session.Store, key, kind, value);
         }
 
-        Preferences.Store = store;
-        AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
-        var runtime = new Runtime(new NullRenderer(), new ScriptedInput());
-        GameApp.Boot(runtime);
+        var runtime = session.Boot(new NullRenderer(), new ScriptedInput());
 
         // Nobody sees a simulation and the bot never taps: laying out and painting the HUD every
         // frame would only slow the run down.
@@ -203,6 +206,14 @@ public sealed class GameHost
         stdout.WriteLine(simulation.WaitLine());
         stdout.WriteLine(simulation.Summary(wall.Elapsed.TotalSeconds));
         return 0;
+    }
+
+    private void DumpUi(Runtime runtime)
+    {
+        foreach (var line in UiDump.Lines(runtime))
+        {
+            stdout.WriteLine(line);
+        }
     }
 
     private bool Screenshot(IPlatform platform, string path)
@@ -256,7 +267,10 @@ public sealed class GameHost
         }
     }
 
-    private static TextWriterLogSink? OpenLog(string dataDir)
+    /// <summary>Log lines written after start-up carry the frame they were written in.</summary>
+    private long StampFrame() => session is { Started: true } s ? s.Frame : -1;
+
+    private static TextWriterLogSink? OpenLog(string dataDir, Func<long> frame)
     {
         try
         {
@@ -264,7 +278,7 @@ public sealed class GameHost
 
             // One run's log is plenty for support; start afresh so it never grows without bound.
             var writer = new StreamWriter(path, append: false) { AutoFlush = false };
-            return new TextWriterLogSink(writer);
+            return new TextWriterLogSink(writer, frame);
         }
         catch (IOException)
         {
