@@ -23,10 +23,6 @@ namespace Lumenworks.Game.City;
 public sealed class CityMgr : Singleton<CityMgr>
 {
     public const string PoolGroup = "City";
-    public const string IncomeKey = "CityIncome";
-    public const string CashKey = "CityCash";
-    public const string DiamondKey = "CityDiamond";
-    public const string ExchangeCountKey = "ExchangeCount";
 
     /// <summary>The factory scene's sun, switched off while the city is shown.</summary>
     public const string FactoryLightName = "Sun";
@@ -83,7 +79,8 @@ public sealed class CityMgr : Singleton<CityMgr>
         set
         {
             m_income = value;
-            LocalSave.SetAmount(IncomeKey, Math.Round(value, MidpointRounding.ToEven));
+            // Kept whole in the save; the pile keeps its fractions while the game runs.
+            SaveKeys.CityIncome.Write(Math.Round(value, MidpointRounding.ToEven));
         }
     }
 
@@ -93,7 +90,8 @@ public sealed class CityMgr : Singleton<CityMgr>
         set
         {
             m_cash = value;
-            LocalSave.SetAmount(CashKey, Math.Round(value, MidpointRounding.ToEven));
+            // Kept whole in the save; the pile keeps its fractions while the game runs.
+            SaveKeys.CityCash.Write(Math.Round(value, MidpointRounding.ToEven));
         }
     }
 
@@ -103,7 +101,8 @@ public sealed class CityMgr : Singleton<CityMgr>
         set
         {
             m_diamond = value;
-            LocalSave.SetAmount(DiamondKey, Math.Round(value, MidpointRounding.ToEven));
+            // Kept whole in the save; the pile keeps its fractions while the game runs.
+            SaveKeys.CityDiamond.Write(Math.Round(value, MidpointRounding.ToEven));
         }
     }
 
@@ -113,7 +112,7 @@ public sealed class CityMgr : Singleton<CityMgr>
         set
         {
             m_exchangeCount = value;
-            LocalSave.SetInt(ExchangeCountKey, value);
+            SaveKeys.ExchangeCount.Write(value);
         }
     }
 
@@ -145,9 +144,9 @@ public sealed class CityMgr : Singleton<CityMgr>
 
     private void InitData()
     {
-        m_income = LocalSave.GetAmount(IncomeKey);
-        m_cash = LocalSave.GetAmount(CashKey);
-        m_diamond = LocalSave.GetAmount(DiamondKey);
+        m_income = SaveKeys.CityIncome.Read();
+        m_cash = SaveKeys.CityCash.Read();
+        m_diamond = SaveKeys.CityDiamond.Read();
 
         goCity = ObjectPool.Instance.Get(PoolGroup, "City", null, true);
         goCity.Name = "City";
@@ -186,7 +185,7 @@ public sealed class CityMgr : Singleton<CityMgr>
         sign.Name = "Develop";
         houseUI = new HouseUI(sign);
 
-        m_exchangeCount = LocalSave.GetInt(ExchangeCountKey, 0);
+        m_exchangeCount = SaveKeys.ExchangeCount.Read();
 
         // The trucks' roads and their avoidance must keep working while the city is hidden.
         goCity.Find("A*")?.SetParent(null, true);

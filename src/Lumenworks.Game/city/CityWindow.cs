@@ -10,8 +10,6 @@ namespace Lumenworks.Game.City;
 /// <summary>The city's overlay: the next house, the truck upgrades, the exchange, free diamonds and the pinch hint.</summary>
 public sealed class CityWindow : BaseWindowWrapper<CityWindow>
 {
-    public const string HaveShowTipKey = "HaveShowTip";
-
     public Button? btnNewBuilding;
     public Button? btnTruck;
     public Node? goTruckTip;
@@ -21,21 +19,17 @@ public sealed class CityWindow : BaseWindowWrapper<CityWindow>
     public Node? goScaleTip;
 
     private readonly List<(SendType Type, BroadcastCallBack Callback)> handlers = new();
-    private bool m_haveShowTip;
+    private readonly Saved<bool> m_haveShowTip = new(SaveKeys.HaveShowScaleTip);
 
     public bool HaveShowScaleTip
     {
-        get => m_haveShowTip;
-        set
-        {
-            m_haveShowTip = value;
-            LocalSave.SetBool(HaveShowTipKey, value);
-        }
+        get => m_haveShowTip.Value;
+        set => m_haveShowTip.Value = value;
     }
 
     public override void InitCtrl()
     {
-        m_haveShowTip = LocalSave.GetBool(HaveShowTipKey, false);
+        m_haveShowTip.Load();
         btnNewBuilding = Util.GetChildControl<Button>(Node, "Root/btnNew Building");
         btnTruck = Util.GetChildControl<Button>(Node, "Root/btnTruck");
         goTruckTip = Node.Find("Root/btnTruck/tip");

@@ -7,8 +7,6 @@ namespace Lumenworks.Game.City;
 /// <summary>One house of the city: its unlock flag, its stock of bulbs and the batch of bulb coins it makes.</summary>
 public sealed class HouseInfo
 {
-    public const string UnlockKeyPrefix = "House_";
-
     public readonly int id;
     public float bulbCount = 20;
     public float maxBulbCount = 30;
@@ -19,24 +17,20 @@ public sealed class HouseInfo
     public double baseDiamondCost = 2;
     public readonly RefFloor? RefFloor;
 
-    private bool m_isUnlock;
+    private readonly Saved<bool> m_isUnlock;
 
     public HouseInfo(int id)
     {
         this.id = id;
         productTime = (10 * id) + 50;
-        m_isUnlock = LocalSave.GetBool(UnlockKeyPrefix + id, false);
+        m_isUnlock = new Saved<bool>(SaveKeys.HouseUnlock(id)).Load();
         RefFloor = RefFloor.GetRef(id);
     }
 
     public bool IsUnlock
     {
-        get => m_isUnlock;
-        set
-        {
-            m_isUnlock = value;
-            LocalSave.SetBool(UnlockKeyPrefix + id, value);
-        }
+        get => m_isUnlock.Value;
+        set => m_isUnlock.Value = value;
     }
 
     /// <summary>One frame: burns half a bulb a second and runs the cycle while there is stock.</summary>
