@@ -39,9 +39,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<MeshRenderer> glowing = new();
     private readonly List<StaticBatches.Batch> batchList = new();
     private readonly List<(float Depth, MeshRenderer Renderer)> transparent = new();
+    private readonly List<MeshRenderer> shaded = new();
+    private readonly ShaderMaterialDrawer shaderMaterials = new();
     private readonly List<Node> stack = new();
     private readonly RaylibFontService fonts = new();
     private readonly RaylibOverlayDrawer overlayDrawer;
+    private readonly UiModelPass modelPass = new();
+    private readonly Action<DrawCommand> drawModel;
+    private readonly List<MeshRenderer> modelParts = new();
+    private readonly List<MeshRenderer> modelGlow = new();
     private readonly Texture2D glowTexture;
     private Material plainMaterial;
     private string? pendingScreenshot;
@@ -51,7 +57,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer()
     {
-        overlayDrawer = new RaylibOverlayDrawer(fonts);
+        overlayDrawer = new RaylibOverlayDrawer(fonts, modelPass);
+        drawModel = DrawModel;
         Fonts.Service = fonts;
         plainMaterial = Raylib.LoadMaterialDefault();
         plainMaterial.Shader = plainShader.Shader;
@@ -136,6 +143,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         batches.Sweep();
+        modelPass.Render(overlay, drawModel);
         overlayDrawer.Draw(overlay);
     }
 
@@ -235,12 +243,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var pixelsPerUnit = cam.Orthographic ? Screen.Height / (2f * cam.OrthographicSize) : float.PositiveInfinity;
         Raylib.BeginMode3D(rlCam);
 
-        // Every draw uses the engine's own view and projection (x mirrored, as phone engines lay
-        // scenes out); the mirror turns every triangle's winding round.
+        // Every draw uses the engine's own view and projection (x mirrored: our scenes are
+        // left-handed); the mirror turns every triangle's winding round.
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetCullFace(CullFaceFront);
         transparent.Clear();
+        shaded.Clear();
         instances.Clear();
         foreach (var mr in loose)
         {
@@ -255,6 +264,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var radius = g.Radius * MaxScale(world);
             if (!cull.Visible(centre, radius))
             {
+                continue;
+            }
+
+            if (mr.Material != null)
+            {
+                shaded.Add(mr);
                 continue;
             }
 
@@ -281,6 +296,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         instances.Draw(view * projection);
         DrawBatches(view * projection, cull);
         Rlgl.EnableColorBlend();
+        shaderMaterials.Draw(shaded, geometry);
         if (transparent.Count > 0)
         {
             // View space looks down -z: the farthest has the lowest z and draws first.
@@ -295,6 +311,70 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         DrawGlow(rlCam, cull);
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullFaceBack);
+    }
+
+    /// <summary>
+    /// One window's models, into the current render texture: an orthographic view along +Z in the
+    /// space of the command's root, opaque parts first, then see-through ones back to front, then halos.
+    /// </summary>
+    private void DrawModel(DrawCommand c)
+    {
+        var root = c.Model!;
+        if (!Matrix4x4.Invert(root.WorldMatrix, out var toRoot))
+        {
+            return;
+        }
+
+        modelParts.Clear();
+        modelGlow.Clear();
+        CollectSubtree(root, modelParts, modelGlow);
+        var eye = c.ViewCentre - (Vector3.UnitZ * 50f);
+        var view = Matrix4x4.CreateLookAt(eye, c.ViewCentre, Vector3.UnitY);
+        var projection = Matrix4x4.CreateOrthographic(c.ViewHeight * c.Size.X / c.Size.Y, c.ViewHeight, 0.1f, 100f) * Matrix4x4.CreateScale(-1f, 1f, 1f);
+        var rlCam = new Camera3D { Position = eye, Target = c.ViewCentre, Up = Vector3.UnitY, FovY = c.ViewHeight, Projection = CameraProjection.Orthographic };
+        plainShader.SetView(Vector3.UnitZ);
+        Raylib.BeginMode3D(rlCam);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetCullFace(CullFaceFront);
+        transparent.Clear();
+        foreach (var mr in modelParts)
+        {
+            var world = mr.Node.WorldMatrix * toRoot;
+            if (mr.Color.A < 0.99f)
+            {
+                transparent.Add((Vector3.Transform(world.Translation, view).Z, mr));
+                continue;
+            }
+
+            DrawPlain(mr, fine[mr.Mesh], world);
+        }
+
+        transparent.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, mr) in transparent)
+        {
+            DrawPlain(mr, fine[mr.Mesh], mr.Node.WorldMatrix * toRoot);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        foreach (var mr in modelGlow)
+        {
+            var e = mr.Emissive;
+            if (e.R + e.G + e.B >= 0.05f && mr.Node.ActiveInHierarchy)
+            {
+                var tint = new RlColor((byte)Math.Clamp(e.R * GlowStrength, 0, 255), (byte)Math.Clamp(e.G * GlowStrength, 0, 255), (byte)Math.Clamp(e.B * GlowStrength, 0, 255), (byte)255);
+                Raylib.DrawBillboard(rlCam, glowTexture, (mr.Node.WorldMatrix * toRoot).Translation, mr.Glow * 2f, tint);
+            }
+        }
+
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullFaceBack);
     }
@@ -421,6 +501,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         overlayDrawer.Dispose();
+        modelPass.Dispose();
+        shaderMaterials.Dispose();
         fonts.Dispose();
         batches.Dispose();
         instances.Dispose();

@@ -139,7 +139,7 @@ internal sealed class StaticBatches : IDisposable
                     glowing.Add(renderer);
                 }
 
-                if (renderer.Color.A < 0.99f)
+                if (renderer.Color.A < 0.99f || renderer.Material != null)
                 {
                     loose.Add(renderer);
                 }

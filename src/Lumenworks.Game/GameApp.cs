@@ -12,8 +12,8 @@ public static class GameApp
 {
     public static void Boot(Runtime runtime)
     {
-        Runtime.Current = runtime;
         ParticleTemplates.Register(AssetCatalog.Instance);
+        FogTemplates.Register(AssetCatalog.Instance);
         IconAtlas.Register(AssetCatalog.Instance);
         FactoryContent.Register(AssetCatalog.Instance);
         GameWindows.Register(AssetCatalog.Instance);

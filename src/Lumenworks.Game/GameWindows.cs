@@ -1,6 +1,7 @@
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Game.Ads;
+using Lumenworks.Game.City;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Ui;
 
@@ -58,6 +59,9 @@ public static class GameWindows
         WindowLayout.Of<RepairmanWindow>(TipLayouts.RepairmanSettings, TipLayouts.Repairman),
 
         // city: the city's, orders' and arcade's windows
+        WindowLayout.Of<OrderWindow>(WindowParts.Modal, OrderLayout.Build),
+        WindowLayout.Of<OrderCompletedWindow>(WindowParts.PopDialog, OrderCompletedLayout.Build),
+        WindowLayout.Of<OrderFailedWindow>(WindowParts.Modal, OrderFailedLayout.Build),
     ];
 
     /// <summary>UI templates the windows clone at run time, by asset path.</summary>

@@ -1,12 +1,10 @@
 using Lumenworks.Desktop;
-using Lumenworks.Engine.Assets;
+using Lumenworks.Host;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
-using Lumenworks.Engine.UI;
-using Lumenworks.Game;
 using Lumenworks.Game.Ads;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
@@ -26,28 +24,21 @@ var outDir = Path.GetFullPath(args[0]);
 var wideMarker = args.Length > 1 ? args[1] : null;
 Directory.CreateDirectory(outDir);
 
-GameTime.Reset(new OffsetClock(new SystemClock()));
 var store = new MemoryPreferenceStore();
 Save.Fill(store);
-Preferences.Store = store;
-AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
-KestrelSdk.Mode = AdsMode.Instant;
+using var session = GameSession.Begin(new OffsetClock(new SystemClock()), store, ads: AdsMode.Instant);
 using var platform = new RaylibPlatform();
-var runtime = new Runtime(platform.Renderer, new ScriptedInput(platform.Input));
-GameApp.Boot(runtime);
+session.Boot(platform.Renderer, new ScriptedInput(platform.Input));
 
 void Frames(int n)
 {
     for (var i = 0; i < n && !platform.CloseRequested; i++)
     {
-        runtime.Step(platform.NextFrameDelta());
+        session.Step(platform.NextFrameDelta());
     }
 }
 
-while (!GameApp.Started && !platform.CloseRequested)
-{
-    Frames(1);
-}
+session.RunToStarted(platform.NextFrameDelta, int.MaxValue, () => platform.CloseRequested);
 
 Frames(90);
 var failures = Shots.TakeAll(outDir, "", Frames, platform.Renderer);

@@ -28,8 +28,8 @@ public sealed class Camera : Component
     /// <summary>Optional vertical gradient backdrop drawn behind everything (top, bottom).</summary>
     public (Color Top, Color Bottom)? Backdrop { get; set; }
 
-    /// <summary>Bit mask of mesh layers this camera draws.</summary>
-    public int CullingMask { get; set; } = -1;
+    /// <summary>Bit mask of mesh layers this camera draws; models shown in windows are left to their windows.</summary>
+    public int CullingMask { get; set; } = Layers.Scene;
 
     public float Aspect => Screen.Aspect;
 
@@ -48,8 +48,8 @@ public sealed class Camera : Component
     }
 
     /// <summary>
-    /// The projection, mirrored in x: scenes are laid out as in phone engines (left-handed, +X to the
-    /// right of a camera looking down +Z) while the maths here is right-handed.
+    /// The projection, mirrored in x: scenes are laid out left-handed (+X to the right of a camera
+    /// looking down +Z) while the maths here is right-handed.
     /// </summary>
     public Matrix4x4 ProjectionMatrix => (Orthographic
         ? Matrix4x4.CreateOrthographic(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClip, FarClip)

@@ -41,6 +41,7 @@ public sealed class MyAdManager : Singleton<MyAdManager>
     /// Plays a rewarded video; <paramref name="doneCallBack"/> runs one frame after a completed one.
     /// <paramref name="failedCallBack"/> is never called: a caller's flow simply does not go on.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Callers pass a failure action; a failed video simply ends their flow.")]
     public void ShowRewardAD(string adName, Action? doneCallBack, Action? failedCallBack = null)
     {
         if (!IsRewardADReady())
@@ -70,8 +71,10 @@ public sealed class MyAdManager : Singleton<MyAdManager>
         Send.SendMsg(SendType.OnBannerShow, true);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "No purchase removes rewarded videos on the desktop.")]
     public bool IsRemoveRewardAD(RemoveADType type) => false;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "No purchase removes ads on the desktop.")]
     public void RemoveAds(RemoveADType type)
     {
     }

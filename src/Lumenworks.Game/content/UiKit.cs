@@ -104,13 +104,4 @@ public static class UiKit
         return scroll;
     }
 
-    /// <summary>An icon and a number side by side (prices, rewards): "name/icon" and "name/Text".</summary>
-    public static Label IconText(Node parent, string name, string sprite, string text, float w, float h, Color? colour = null, AnchorPreset anchor = AnchorPreset.Center, float x = 0, float y = 0)
-    {
-        var n = parent.Child(name, anchor, w, h, x, y);
-        n.Child("icon", AnchorPreset.Left, h, h).AddSprite(sprite).RaycastTarget = false;
-        var label = n.Child("Text", AnchorPreset.Stretch, -(h + 10), 0, (h + 10) / 2, 0).AddText(text, h * 0.8f, colour, TextAlign.Left, translate: false);
-        label.Overflow = TextOverflow.ShrinkOneLine;
-        return label;
-    }
 }

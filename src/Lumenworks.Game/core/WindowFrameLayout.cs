@@ -1,4 +1,3 @@
-using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;

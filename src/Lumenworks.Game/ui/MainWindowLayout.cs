@@ -3,6 +3,7 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
+using Lumenworks.Game.City;
 using Lumenworks.Game.Content;
 
 namespace Lumenworks.Game.Ui;
@@ -56,6 +57,7 @@ internal static class MainWindowLayout
         disc.AddPanel(Color.Rgb(120, 214, 80), 39, Color.Rgb(56, 160, 40)).WithOutline(Color.White, 4).WithShadow(12, 4).RaycastTarget = false;
         disc.Child("icon", AnchorPreset.Center, 52, 52).AddSprite("arrow_up").RaycastTarget = false;
         arrow.Child("Text", AnchorPreset.Bottom, 170, 34, 0, 0).AddText("Build", 26, Color.White).Outlined(Color.Rgb(30, 80, 20), 2.5f).RaycastTarget = false;
+        OrderPanelLayout.Build(order);
 
         BuildLeftPanel(top.Child("LeftPanel", AnchorPreset.TopLeft, 150, 620, 75, -242));
     }

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
-using Lumenworks.Game.Economy;
 
 namespace Lumenworks.Game.Ui;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
 using Lumenworks.Game.Core;

@@ -2,7 +2,6 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
-using Lumenworks.Game.Economy;
 
 namespace Lumenworks.Game.Ui;
 

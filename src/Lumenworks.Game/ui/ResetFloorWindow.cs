@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
 using Lumenworks.Game.Content;

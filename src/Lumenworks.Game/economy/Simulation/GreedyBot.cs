@@ -1,4 +1,3 @@
-using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game.Economy.Simulation;
 

@@ -32,7 +32,7 @@ public sealed class TimeMgrTests
     [Fact]
     public void Timestamps_are_seconds_since_1970_rounded_half_to_even()
     {
-        GameHarness.ResetStatics(new ManualClock(GameHarness.DefaultStart.AddSeconds(0.5)));
+        using var session = GameHarness.Fresh(new ManualClock(GameHarness.DefaultStart.AddSeconds(0.5)));
         var whole = new DateTimeOffset(GameHarness.DefaultStart).ToUnixTimeSeconds();
         Assert.Equal(0, whole % 2);
         Assert.Equal(whole, TimeMgr.GetTimeStamp(true));

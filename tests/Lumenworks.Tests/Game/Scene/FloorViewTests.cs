@@ -1,7 +1,5 @@
-using Lumenworks.Engine.UI;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
-using Lumenworks.Game.Scene;
 using Lumenworks.Tests.Support;
 
 namespace Lumenworks.Tests.Game.Scene;

@@ -57,21 +57,14 @@ public sealed class SettingsMgrTests
         using var h = SettingsBoot.Start(out _);
         var motor = new NoHaptics();
         Haptics.Device = motor;
-        try
-        {
-            SettingsMgr.Instance.PlayVibrate(4);
-            Assert.Equal(1, motor.Count);
-            Assert.Equal(HapticPreset.LightImpact, motor.Last);
-            Assert.Single(h.Log.Lines, l => l.Message == "PlayVibrate");
+        SettingsMgr.Instance.PlayVibrate(4);
+        Assert.Equal(1, motor.Count);
+        Assert.Equal(HapticPreset.LightImpact, motor.Last);
+        Assert.Single(h.Log.Lines, l => l.Message == "PlayVibrate");
 
-            SettingsMgr.Instance.OpenVibrate = false;
-            SettingsMgr.Instance.PlayVibrate(HapticPreset.LightImpact);
-            Assert.Equal(1, motor.Count);
-            Assert.Single(h.Log.Lines, l => l.Message == "PlayVibrate");
-        }
-        finally
-        {
-            Haptics.Device = new NoHaptics();
-        }
+        SettingsMgr.Instance.OpenVibrate = false;
+        SettingsMgr.Instance.PlayVibrate(HapticPreset.LightImpact);
+        Assert.Equal(1, motor.Count);
+        Assert.Single(h.Log.Lines, l => l.Message == "PlayVibrate");
     }
 }

@@ -1,4 +1,4 @@
-namespace Lumenworks.Desktop;
+namespace Lumenworks.Host;
 
 /// <summary>16-bit mono PCM as a WAV file in memory.</summary>
 public static class WavFile

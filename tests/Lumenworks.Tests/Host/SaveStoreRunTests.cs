@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lumenworks.Tests.Support;
 
-namespace Lumenworks.Tests.Desktop;
+namespace Lumenworks.Tests.Host;
 
 public sealed class SaveStoreRunTests
 {

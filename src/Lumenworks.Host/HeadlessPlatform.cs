@@ -1,7 +1,7 @@
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Rendering;
 
-namespace Lumenworks.Desktop;
+namespace Lumenworks.Host;
 
 /// <summary>No window, no GPU, no audio: fixed 1/60 s frames as fast as the machine goes.</summary>
 public sealed class HeadlessPlatform : IPlatform

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Lumenworks.Engine;
-using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Logging;
@@ -10,11 +8,9 @@ using Lumenworks.Engine.Notifications;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
-using Lumenworks.Game;
-using Lumenworks.Game.Ads;
 using Lumenworks.Game.Economy.Simulation;
 
-namespace Lumenworks.Desktop;
+namespace Lumenworks.Host;
 
 /// <summary>One run of the game with the given options: set up, frame loop, quit handling, reports.</summary>
 public sealed class GameHost
@@ -59,31 +55,22 @@ public sealed class GameHost
 
     private int RunGame(Func<IPlatform> createPlatform, List<ScriptCommand>? script, string dataDir, Stopwatch startup)
     {
-        if (options.Seed is int seed)
-        {
-            Rng.Seed(seed);
-        }
-
         if (options.SimulateSeconds is double simulate)
         {
             return RunSimulation(simulate);
         }
 
         var clock = new OffsetClock(new SystemClock());
-        GameTime.Reset(clock);
-        var store = PreferenceStores.Open(dataDir);
-        Preferences.Store = store;
+        using var session = GameSession.Begin(clock, PreferenceStores.Open(dataDir), options.Seed, options.Ads);
+        var store = session.Store;
         foreach (var (key, kind, value) in options.Prefs)
         {
             WritePref(store, key, kind, value);
         }
 
-        AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
         using var platform = createPlatform();
         var input = new ScriptedInput(options.Headless ? null : platform.Input);
-        var runtime = new Runtime(platform.Renderer, input);
-        KestrelSdk.Mode = options.Ads;
-        GameApp.Boot(runtime);
+        var runtime = session.Boot(platform.Renderer, input);
         var player = script == null ? null : new ScriptPlayer(script, input, clock, path => Screenshot(platform, path));
         var stats = new FrameStats();
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
@@ -112,8 +99,8 @@ public sealed class GameHost
 
                 var dt = platform.NextFrameDelta();
                 stats.BeginFrame();
-                runtime.Step(dt);
-                var started = GameApp.Started;
+                session.Step(dt);
+                var started = session.Started;
                 stats.EndFrame(started);
                 if (started && stats.StartupMs < 0)
                 {
@@ -162,7 +149,6 @@ public sealed class GameHost
             stdout.WriteLine(stats.Line());
         }
 
-        (store as IDisposable)?.Dispose();
         return exitCode;
     }
 
@@ -180,17 +166,13 @@ public sealed class GameHost
         var bot = SimulationRunner.CreateBot(options.Bot ?? string.Empty)
             ?? throw new HostOptionException($"unknown bot '{options.Bot}' (known: greedy)");
         var clock = new ManualClock(SimulationRunner.Epoch);
-        GameTime.Reset(clock);
-        var store = new MemoryPreferenceStore();
+        using var session = GameSession.Begin(clock, new MemoryPreferenceStore(), options.Seed);
         foreach (var (key, kind, value) in options.Prefs)
         {
-            WritePref(store, key, kind, value);
+            WritePref(session.Store, key, kind, value);
         }
 
-        Preferences.Store = store;
-        AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
-        var runtime = new Runtime(new NullRenderer(), new ScriptedInput());
-        GameApp.Boot(runtime);
+        var runtime = session.Boot(new NullRenderer(), new ScriptedInput());
 
         // Nobody sees a simulation and the bot never taps: laying out and painting the HUD every
         // frame would only slow the run down.

@@ -2,7 +2,7 @@ using System.Globalization;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Game.Ads;
 
-namespace Lumenworks.Desktop;
+namespace Lumenworks.Host;
 
 /// <summary>The command line of the host; parsing fails with a message, never a stack trace.</summary>
 public sealed class HostOptions

@@ -1,7 +1,7 @@
-using Lumenworks.Desktop;
+using Lumenworks.Host;
 using Lumenworks.Engine.Storage;
 
-namespace Lumenworks.Tests.Desktop;
+namespace Lumenworks.Tests.Host;
 
 public sealed class HostOptionsTests
 {

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
-using Lumenworks.Desktop;
+using Lumenworks.Host;
 
-namespace Lumenworks.Tests.Desktop;
+namespace Lumenworks.Tests.Host;
 
 public sealed class FontFileTests
 {

@@ -1,7 +1,7 @@
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Rendering;
 
-namespace Lumenworks.Desktop;
+namespace Lumenworks.Host;
 
 /// <summary>What differs between a window and a headless run.</summary>
 public interface IPlatform : IDisposable

@@ -1,6 +1,6 @@
 using Lumenworks.Tests.Support;
 
-namespace Lumenworks.Tests.Desktop;
+namespace Lumenworks.Tests.Host;
 
 public sealed class HeadlessRunTests
 {

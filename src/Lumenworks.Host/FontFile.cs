@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Lumenworks.Desktop;
+namespace Lumenworks.Host;
 
 /// <summary>
 /// Font file bytes as the raylib loader takes them. It reads only the first face of a file, so a face

@@ -1,4 +1,4 @@
-namespace Lumenworks.Desktop;
+namespace Lumenworks.Host;
 
 /// <summary>A bad command line or script: reported as one line and a non-zero exit.</summary>
 public sealed class HostOptionException : Exception

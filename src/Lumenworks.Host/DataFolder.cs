@@ -1,4 +1,4 @@
-namespace Lumenworks.Desktop;
+namespace Lumenworks.Host;
 
 /// <summary>Where saves and the log live: --data-dir, else $XDG_DATA_HOME/lumenworks, else ~/.local/share/lumenworks.</summary>
 public static class DataFolder

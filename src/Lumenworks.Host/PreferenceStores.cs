@@ -1,7 +1,7 @@
 using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Storage;
 
-namespace Lumenworks.Desktop;
+namespace Lumenworks.Host;
 
 /// <summary>Opens the save store in the data folder.</summary>
 public static class PreferenceStores

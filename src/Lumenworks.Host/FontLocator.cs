@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Lumenworks.Desktop;
+namespace Lumenworks.Host;
 
 /// <summary>Finds installed fonts through fontconfig's fc-match; a machine without it or without the font finds nothing.</summary>
 public static class FontLocator
