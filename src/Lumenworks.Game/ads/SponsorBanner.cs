@@ -18,7 +18,7 @@ public sealed class SponsorBanner : Component
     [
         "Research makes every floor earn more.",
         "Hire a CEO to speed up your whole factory.",
-        "Lit houses in the city pay cash and diamonds.",
+        "Finish missions to earn diamonds.",
         "Boosts multiply everything your floors earn.",
     ];
 

@@ -59,7 +59,7 @@ public sealed class ShopItemInfo
         {
             case ItemType.Boost:
                 BoostMgr.Instance.AddBoost(refShop.Value, true, true);
-                MsgTipWindow.Instance?.ShowTip("Get {0} Boost!", refShop.Desc);
+                MsgTipWindow.Instance?.ShowTip("Get {0} Boost!", RefLanguage.GetValue(refShop.Desc));
                 break;
             case ItemType.TimeWarp:
                 var cash = GetTimeWarpCash();

@@ -14,12 +14,14 @@ public static class TopDataLayout
         var shade = root.Child("shade", AnchorPreset.StretchTop, 0, 132);
         shade.AddPanel(Color.Rgb(30, 20, 12, 150), 0, Color.Rgb(30, 20, 12, 0)).RaycastTarget = false;
         var up = root.Child("up", AnchorPreset.Top, 750, 118);
-        var bg = up.Child("BG", AnchorPreset.Left, 584, 84, 14, -4);
-        Counter(bg, "Coin", "coin_02", 0, 226, true);
-        Counter(bg, "Diamond", "diamond_11", 238, 170, true);
-        Counter(bg, "Bulb coins", "bulb coins_1", 420, 164, false);
+        var bg = up.Child("BG", AnchorPreset.Left, 556, 84, 10, -4);
+        Counter(bg, "Coin", "coin_02", 0, 218, true);
+        Counter(bg, "Diamond", "diamond_11", 228, 162, true);
+        Counter(bg, "Bulb coins", "bulb coins_1", 400, 156, false);
         UiKit.IconButton(up, "btnSetting", "settings", 80, AnchorPreset.Right, -18, -4);
-        UiKit.CloseButton(up, "btnClose", AnchorPreset.TopRight, -58, -148, 80);
+
+        // In the bar's own row, between the counters and the settings: it never sits on the HUD or a dialog.
+        UiKit.CloseButton(up, "btnClose", AnchorPreset.TopRight, -141, -63, 70);
     }
 
     private static void Counter(Node bg, string name, string icon, float x, float w, bool add)

@@ -70,6 +70,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         {
             Send.RegisterMsg(type, call);
         }
+
+        WindowMgr.Instance.WindowClosed += OnWindowClosed;
     }
 
     public override void ClearMsg()
@@ -77,6 +79,18 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         foreach (var (type, call) in messages)
         {
             Send.UnregisterMsg(type, call);
+        }
+
+        WindowMgr.Instance.WindowClosed -= OnWindowClosed;
+    }
+
+    /// <summary>The close button belongs to one window: it goes when that window goes, by any way out.</summary>
+    private void OnWindowClosed(string name)
+    {
+        if (name == closeWindowName)
+        {
+            closeWindowName = null;
+            Util.SetExpandActive(btnClose?.Node, false);
         }
     }
 

@@ -60,6 +60,19 @@ public sealed class ShopWindowTests
     }
 
     [Fact]
+    public void The_boost_toast_names_the_boost_in_the_players_language()
+    {
+        using var h = WindowGame.Start(s =>
+        {
+            s.SetString("Diamond", "100");
+            s.SetInt("CurLanguage", 15);
+        });
+        h.Open<ShopWindow>();
+        h.Click(Boost + "item_1/BG/btnBuy");
+        Assert.Equal("Boost erhalten: 1 Stunde!", h.Toast());
+    }
+
+    [Fact]
     public void The_shop_opens_scrolled_to_the_page_asked_for()
     {
         using var h = WindowGame.Start();
