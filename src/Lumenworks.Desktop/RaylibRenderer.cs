@@ -109,9 +109,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         plainShader.SetLight(dir, color, sky, ground);
         batchShader.SetLight(dir, color, sky, ground);
         instances.Shader.SetLight(dir, color, sky, ground);
-        foreach (var pass in drawList.Passes)
+        var passes = drawList.Passes;
+        for (var i = 0; i < passes.Count; i++)
         {
-            DrawPass(pass);
+            DrawPass(passes[i]);
         }
 
         overlayDrawer.Draw(overlay);
