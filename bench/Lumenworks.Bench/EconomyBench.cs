@@ -1,13 +1,11 @@
 using System.Globalization;
-using Lumenworks.Engine.Assets;
-using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
-using Lumenworks.Game;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
+using Lumenworks.Host;
 
 namespace Lumenworks.Bench;
 
@@ -23,7 +21,8 @@ public static class EconomyBench
     {
         foreach (var world in new[] { 100, 104 })
         {
-            var runtime = Boot(world);
+            using var session = Boot(world);
+            var runtime = session.Runtime!;
             var floors = FactoryMgr.Instance.FactoryDic.Values
                 .Where(f => FactoryMgr.Instance.RefWorld is { } w && f.FactoryID >= w.StartFactory && f.FactoryID <= w.EndFactory)
                 .Sum(f => f.FloorDic.Count);
@@ -64,34 +63,24 @@ public static class EconomyBench
     }
 
     /// <summary>A fresh game whose current world has every floor at level 25.</summary>
-    private static Runtime Boot(int world)
+    private static GameSession Boot(int world)
     {
-        StaticResets.ResetAll();
-        AppEvents.Reset();
-        GameTime.Reset(new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc)));
-        AssetCatalog.Reset();
-        AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
         var store = new MemoryPreferenceStore();
         var row = LoadWorld(world);
-        store.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, world);
-        store.SetInt(FactoryMgr.CURRENT_FACTORY_ID_KEY, row.Start);
+        store.SetInt(SaveKeys.CurWorldID, world);
+        store.SetInt(SaveKeys.CurFactoryID, row.Start);
         for (var factory = row.Start; factory <= row.End; factory++)
         {
             for (var n = 1; n <= 10; n++)
             {
-                store.SetInt(string.Format(CultureInfo.InvariantCulture, "FLOOR_LEVEL_{0}_{1}", ((factory - 1) * 10) + n, factory), 25);
+                store.SetInt(SaveKeys.FloorLevel(((factory - 1) * 10) + n, factory), 25);
             }
         }
 
-        Preferences.Store = store;
-        var runtime = new Runtime(new NullRenderer(), new ScriptedInput());
-        GameApp.Boot(runtime);
-        for (var i = 0; i < 600 && !GameApp.Started; i++)
-        {
-            runtime.Step(Frame);
-        }
-
-        return runtime;
+        var session = GameSession.Begin(new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc)), store);
+        session.Boot(new NullRenderer(), new ScriptedInput());
+        session.RunToStarted(() => Frame);
+        return session;
     }
 
     private static (int Start, int End) LoadWorld(int world)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Lumenworks.Bench;
+using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Paths;
 using Lumenworks.Engine.Physics;
@@ -23,11 +24,12 @@ Reparenting();
 EconomyBench.Run(Frames * 4);
 UiBench.Run(Frames);
 SceneBench.Run(Frames);
+FogBench.Run(60);
 
 // A thousand endless yoyo tweens of the kinds the game runs: moves, turns, scales and plain values.
 void TweenUpdates()
 {
-    TweenRunner.Reset();
+    RunContext.Reset();
     var scene = new SceneGraph();
     var value = 0f;
     for (var i = 0; i < Tweens; i++)
@@ -49,11 +51,11 @@ void TweenUpdates()
 
 void TweenCreation()
 {
-    TweenRunner.Reset();
+    RunContext.Reset();
     var node = new SceneGraph().CreateRoot("n");
     var (ns, bytes) = Measure.Run(Tweens * 20, () => node.TweenPositionX(1f, 0.3f).SetEase(Ease.OutBack));
     Console.WriteLine($"tween_create ns_per_tween={ns:F1} alloc_bytes_per_tween={bytes:F0}");
-    TweenRunner.Reset();
+    RunContext.Reset();
 }
 
 void RayCasts()

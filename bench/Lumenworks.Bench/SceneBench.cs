@@ -1,16 +1,13 @@
 using System.Globalization;
-using Lumenworks.Engine;
-using Lumenworks.Engine.Assets;
-using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
-using Lumenworks.Game;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 using Lumenworks.Game.Scene;
+using Lumenworks.Host;
 
 namespace Lumenworks.Bench;
 
@@ -25,7 +22,8 @@ public static class SceneBench
 
     public static void Run(int frames)
     {
-        var runtime = Boot();
+        using var session = Boot();
+        var runtime = session.Runtime!;
         FactoryMgr.Instance.CanSetFault = false;
         var (ns, bytes) = Measure.Run(frames, () => runtime.Step(Frame));
         Console.WriteLine(string.Format(
@@ -64,28 +62,17 @@ public static class SceneBench
         return count;
     }
 
-    private static Runtime Boot()
+    private static GameSession Boot()
     {
-        StaticResets.ResetAll();
-        AppEvents.Reset();
-        GameTime.Reset(new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc)));
-        AssetCatalog.Reset();
-        AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
-        Rng.Seed(7);
         var store = new MemoryPreferenceStore();
         for (var id = 1; id <= 10; id++)
         {
-            store.SetInt(string.Format(CultureInfo.InvariantCulture, "FLOOR_LEVEL_{0}_1", id), ((id * 7) % 25) + 1);
+            store.SetInt(SaveKeys.FloorLevel(id, 1), ((id * 7) % 25) + 1);
         }
 
-        Preferences.Store = store;
-        var runtime = new Runtime(new NullRenderer(), new ScriptedInput());
-        GameApp.Boot(runtime);
-        for (var i = 0; i < 600 && !GameApp.Started; i++)
-        {
-            runtime.Step(Frame);
-        }
-
-        return runtime;
+        var session = GameSession.Begin(new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc)), store, seed: 7);
+        session.Boot(new NullRenderer(), new ScriptedInput());
+        session.RunToStarted(() => Frame);
+        return session;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
@@ -13,6 +14,7 @@ public static class UiBench
 {
     public static void Run(int frames)
     {
+        RunContext.Reset();
         Screen.Width = 540;
         Screen.Height = 960;
         var scene = new SceneGraph();
@@ -36,7 +38,6 @@ public static class UiBench
 
         var ui = new UiSystem(scene);
         var overlay = new Overlay2D();
-        InputState.Reset();
         void Frame()
         {
             InputState.SetTouch(0, new Vector2(270, 480), false);

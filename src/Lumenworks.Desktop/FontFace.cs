@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Lumenworks.Engine.Logging;
+using Lumenworks.Host;
 using Raylib_cs;
 
 namespace Lumenworks.Desktop;

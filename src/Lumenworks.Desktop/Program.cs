@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Lumenworks.Desktop;
+using Lumenworks.Host;
 
 var startup = Stopwatch.StartNew();
 HostOptions options;

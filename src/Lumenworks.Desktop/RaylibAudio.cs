@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Lumenworks.Engine.Audio;
+using Lumenworks.Host;
 using Raylib_cs;
 
 namespace Lumenworks.Desktop;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.UI;
+using Lumenworks.Host;
 using Raylib_cs;
 
 namespace Lumenworks.Desktop;

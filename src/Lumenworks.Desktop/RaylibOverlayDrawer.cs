@@ -19,6 +19,7 @@ public sealed class RaylibOverlayDrawer : IDisposable
     private readonly Stack<Rectangle> clips = new();
     private readonly Dictionary<SpriteAtlas, Texture2D> atlases = new();
     private readonly RaylibFontService fonts;
+    private readonly UiModelPass models;
     private readonly List<float> angles = new();
 
     // Icons not drawn yet, painted one a frame so that a window's first opening does not paint them all at once.
@@ -26,9 +27,10 @@ public sealed class RaylibOverlayDrawer : IDisposable
     private Texture2D disc;
     private Texture2D blur;
 
-    public RaylibOverlayDrawer(RaylibFontService fonts)
+    public RaylibOverlayDrawer(RaylibFontService fonts, UiModelPass models)
     {
         this.fonts = fonts;
+        this.models = models;
         disc = MakeDisc(d => Math.Clamp((DiscSize / 2f) - d, 0f, 1f));
         blur = MakeDisc(d =>
         {
@@ -137,6 +139,9 @@ public sealed class RaylibOverlayDrawer : IDisposable
                     Radial(rtex, rs, pos, size, c.Fill, c.StartAngle, c.Clockwise, c.Color);
                 }
 
+                break;
+            case DrawKind.Model:
+                models.Draw(c, pos);
                 break;
             case DrawKind.Text:
                 if (c.Text != null)

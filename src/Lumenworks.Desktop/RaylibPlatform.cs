@@ -3,6 +3,7 @@ using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Time;
+using Lumenworks.Host;
 using Raylib_cs;
 
 namespace Lumenworks.Desktop;

@@ -30,6 +30,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly InstancedMeshes instances;
     private readonly RaylibFontService fonts = new();
     private readonly RaylibOverlayDrawer overlayDrawer;
+    private readonly ShaderMaterialDrawer shaderMaterials = new();
+    private readonly UiModelPass modelPass = new();
+    private readonly Action<DrawCommand> drawModel;
     private readonly Texture2D glowTexture;
     private Material plainMaterial;
     private string? pendingScreenshot;
@@ -39,7 +42,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer()
     {
-        overlayDrawer = new RaylibOverlayDrawer(fonts);
+        overlayDrawer = new RaylibOverlayDrawer(fonts, modelPass);
+        drawModel = DrawModel;
         Fonts.Service = fonts;
         plainMaterial = Raylib.LoadMaterialDefault();
         plainMaterial.Shader = plainShader.Shader;
@@ -115,12 +119,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             DrawPass(passes[i]);
         }
 
+        modelPass.Render(overlay, drawModel);
         overlayDrawer.Draw(overlay);
     }
 
     private void DrawPass(CameraPass pass)
     {
-        var cam = pass.Camera;
+        var cam = pass.Camera!;
 
         // Opaque layers need no blending; a software rasteriser saves a read per pixel.
         Rlgl.DrawRenderBatchActive();
@@ -169,20 +174,35 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         instances.Draw(pass.ViewProjection);
         DrawBatches(pass);
         Rlgl.EnableColorBlend();
-        var transparent = pass.Transparent;
-        if (transparent.Count > 0)
+        shaderMaterials.Draw(pass.Shaded, geometry);
+        if (pass.Transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            for (var i = 0; i < transparent.Count; i++)
-            {
-                var draw = transparent[i];
-                DrawPlain(draw.Renderer, geometry[(draw.Renderer.Mesh, draw.Detail)], draw.World);
-            }
-
+            DrawPlain(pass.Transparent);
             Rlgl.EnableDepthMask();
         }
 
         DrawGlow(rlCam, pass.Glows);
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullFaceBack);
+    }
+
+    /// <summary>One window's models, into the current render texture: opaque parts, see-through ones, then halos.</summary>
+    private void DrawModel(DrawCommand c)
+    {
+        var pass = drawList.BuildModel(c.Model!, c.ViewCentre, c.ViewHeight, c.Size.X / c.Size.Y);
+        var eye = c.ViewCentre - (Vector3.UnitZ * 50f);
+        var rlCam = new Camera3D { Position = eye, Target = c.ViewCentre, Up = Vector3.UnitY, FovY = c.ViewHeight, Projection = CameraProjection.Orthographic };
+        plainShader.SetView(pass.Forward);
+        Raylib.BeginMode3D(rlCam);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pass.View));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(pass.Projection));
+        Rlgl.SetCullFace(CullFaceFront);
+        DrawPlain(pass.Opaque);
+        Rlgl.DisableDepthMask();
+        DrawPlain(pass.Transparent);
+        DrawGlow(rlCam, pass.Glows);
+        Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullFaceBack);
     }
@@ -216,15 +236,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableShader();
     }
 
-    private void DrawPlain(MeshRenderer mr, PrimitiveGeometry g, Matrix4x4 world)
+    private void DrawPlain(IReadOnlyList<MeshDraw> draws)
     {
-        unsafe
+        for (var i = 0; i < draws.Count; i++)
         {
-            plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mr.Color);
-        }
+            var draw = draws[i];
+            var mr = draw.Renderer;
+            unsafe
+            {
+                plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mr.Color);
+            }
 
-        plainShader.SetEmissive(ToVec(mr.Emissive));
-        Raylib.DrawMesh(g.Mesh, plainMaterial, Matrix4x4.Transpose(world));
+            plainShader.SetEmissive(ToVec(mr.Emissive));
+            Raylib.DrawMesh(geometry[(mr.Mesh, draw.Detail)].Mesh, plainMaterial, Matrix4x4.Transpose(draw.World));
+        }
     }
 
     /// <summary>A soft additive halo over each glowing part; walls in front still hide it.</summary>
@@ -291,6 +316,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         overlayDrawer.Dispose();
+        modelPass.Dispose();
+        shaderMaterials.Dispose();
         fonts.Dispose();
         batchMeshes.Dispose();
         instances.Dispose();

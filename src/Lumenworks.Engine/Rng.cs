@@ -7,9 +7,7 @@ public static class Rng
 
     public static void Seed(int seed) => random = new Random(seed);
 
-    public static void Unseed() => random = new Random();
-
-    /// <summary>Integer in [min, max), as phone engines' Random.Range for ints.</summary>
+    /// <summary>Integer in [min, max); min when the range is empty.</summary>
     public static int Range(int min, int max) => max <= min ? min : random.Next(min, max);
 
     /// <summary>Float in [min, max].</summary>

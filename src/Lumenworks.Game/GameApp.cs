@@ -1,12 +1,9 @@
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.UI;
-using Lumenworks.Game.Ads;
 using Lumenworks.Game.Content;
 using Lumenworks.Game.Content.Factory;
 using Lumenworks.Game.Core;
-using Lumenworks.Game.Ui;
-using Lumenworks.Game.Ui.Layouts;
 
 namespace Lumenworks.Game;
 
@@ -15,15 +12,11 @@ public static class GameApp
 {
     public static void Boot(Runtime runtime)
     {
-        Runtime.Current = runtime;
         ParticleTemplates.Register(AssetCatalog.Instance);
+        FogTemplates.Register(AssetCatalog.Instance);
         IconAtlas.Register(AssetCatalog.Instance);
-        FrameworkTemplates.Register(AssetCatalog.Instance);
         FactoryContent.Register(AssetCatalog.Instance);
-        SettingsTemplates.Register(AssetCatalog.Instance);
-        AdTemplates.Register(AssetCatalog.Instance);
-        HudTemplates.Register(AssetCatalog.Instance);
-        WindowLayouts.Register(AssetCatalog.Instance);
+        GameWindows.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();
         runtime.Driver = launch;

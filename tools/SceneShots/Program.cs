@@ -1,12 +1,9 @@
 using Lumenworks.Desktop;
-using Lumenworks.Engine;
-using Lumenworks.Engine.Assets;
+using Lumenworks.Host;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
-using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
-using Lumenworks.Game;
 using Lumenworks.Game.Ads;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
@@ -32,38 +29,30 @@ var floors = scene.StartsWith("floors-", StringComparison.Ordinal) ? int.Parse(s
 // "factory-N": five floors of factory N, in the world that holds it.
 var factoryId = scene.StartsWith("factory-", StringComparison.Ordinal) ? int.Parse(scene[8..], System.Globalization.CultureInfo.InvariantCulture) : 1;
 
-GameTime.Reset(new OffsetClock(new SystemClock()));
-Rng.Seed(7);
 var store = new MemoryPreferenceStore();
 for (var n = 1; n <= floors; n++)
 {
-    store.SetInt($"FLOOR_LEVEL_{((factoryId - 1) * 10) + n}_{factoryId}", ((n * 7) % 25) + 1);
+    store.SetInt(SaveKeys.FloorLevel(((factoryId - 1) * 10) + n, factoryId), ((n * 7) % 25) + 1);
 }
 
-store.SetInt(FactoryMgr.CURRENT_FACTORY_ID_KEY, factoryId);
-store.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, 100 + ((factoryId - 1) / 3));
+store.SetInt(SaveKeys.CurFactoryID, factoryId);
+store.SetInt(SaveKeys.CurWorldID, 100 + ((factoryId - 1) / 3));
 
-store.SetString("Gold", "2500000");
-Preferences.Store = store;
-AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
-KestrelSdk.Mode = AdsMode.Instant;
+store.SetString(SaveKeys.Gold, "2500000");
+using var session = GameSession.Begin(new OffsetClock(new SystemClock()), store, seed: 7, ads: AdsMode.Instant);
 using var platform = new RaylibPlatform();
-var runtime = new Runtime(platform.Renderer, new ScriptedInput(platform.Input));
-GameApp.Boot(runtime);
+var runtime = session.Boot(platform.Renderer, new ScriptedInput(platform.Input));
 
 void Seconds(float s)
 {
     var frames = (int)(s * RaylibPlatform.TargetFps);
     for (var i = 0; i < frames && !platform.CloseRequested; i++)
     {
-        runtime.Step(platform.NextFrameDelta());
+        session.Step(platform.NextFrameDelta());
     }
 }
 
-while (!GameApp.Started && !platform.CloseRequested)
-{
-    runtime.Step(platform.NextFrameDelta());
-}
+session.RunToStarted(platform.NextFrameDelta, int.MaxValue, () => platform.CloseRequested);
 
 FactoryMgr.Instance.CanSetFault = false;
 Seconds(8);

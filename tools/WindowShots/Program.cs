@@ -1,12 +1,10 @@
 using Lumenworks.Desktop;
-using Lumenworks.Engine.Assets;
+using Lumenworks.Host;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
-using Lumenworks.Engine.UI;
-using Lumenworks.Game;
 using Lumenworks.Game.Ads;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
@@ -26,28 +24,21 @@ var outDir = Path.GetFullPath(args[0]);
 var wideMarker = args.Length > 1 ? args[1] : null;
 Directory.CreateDirectory(outDir);
 
-GameTime.Reset(new OffsetClock(new SystemClock()));
 var store = new MemoryPreferenceStore();
 Save.Fill(store);
-Preferences.Store = store;
-AssetCatalog.Instance.DataRoot = Path.Combine(AppContext.BaseDirectory, "data");
-KestrelSdk.Mode = AdsMode.Instant;
+using var session = GameSession.Begin(new OffsetClock(new SystemClock()), store, ads: AdsMode.Instant);
 using var platform = new RaylibPlatform();
-var runtime = new Runtime(platform.Renderer, new ScriptedInput(platform.Input));
-GameApp.Boot(runtime);
+session.Boot(platform.Renderer, new ScriptedInput(platform.Input));
 
 void Frames(int n)
 {
     for (var i = 0; i < n && !platform.CloseRequested; i++)
     {
-        runtime.Step(platform.NextFrameDelta());
+        session.Step(platform.NextFrameDelta());
     }
 }
 
-while (!GameApp.Started && !platform.CloseRequested)
-{
-    Frames(1);
-}
+session.RunToStarted(platform.NextFrameDelta, int.MaxValue, () => platform.CloseRequested);
 
 Frames(90);
 var failures = Shots.TakeAll(outDir, "", Frames, platform.Renderer);
@@ -73,21 +64,21 @@ internal static class Save
     {
         for (var floor = 1; floor <= 5; floor++)
         {
-            store.SetInt($"FLOOR_LEVEL_{floor}_1", 12 - floor);
+            store.SetInt(SaveKeys.FloorLevel(floor, 1), 12 - floor);
         }
 
-        store.SetString("Gold", "250000");
-        store.SetString("Diamond", "75");
-        store.SetInt("101_UpgradeLv", 25);
-        store.SetInt("102_UpgradeLv", 4);
-        store.SetInt("CEOLv_1", 5);
-        store.SetInt("CEOLv_2", 2);
-        store.SetInt("HireCEOCount", 2);
-        store.SetString("ReachFloor_1", "5");
-        store.SetInt("AchievementCurValue_101", 100);
-        store.SetInt("AchievementCurValue_102", 320);
-        store.SetInt("AchievementState_103", 3);
-        store.SetInt("AchievementCurValue_103", 1000);
+        store.SetString(SaveKeys.Gold, "250000");
+        store.SetString(SaveKeys.Diamond, "75");
+        store.SetInt(SaveKeys.UpgradeLevel(101), 25);
+        store.SetInt(SaveKeys.UpgradeLevel(102), 4);
+        store.SetInt(SaveKeys.CEOLevel(1), 5);
+        store.SetInt(SaveKeys.CEOLevel(2), 2);
+        store.SetInt(SaveKeys.HireCEOCount, 2);
+        store.SetString(SaveKeys.MissionCounter(MissionType.ReachFloor, 1), "5");
+        store.SetInt(SaveKeys.AchievementCurValue(101), 100);
+        store.SetInt(SaveKeys.AchievementCurValue(102), 320);
+        store.SetInt(SaveKeys.AchievementState(103), 3);
+        store.SetInt(SaveKeys.AchievementCurValue(103), 1000);
     }
 }
 

@@ -13,20 +13,9 @@ import sys
 LANGS = ["CN", "DE", "ES", "FR", "ID", "IT", "JA", "KO", "PT", "RU", "TH", "TR", "VI", "ZH_TW"]
 HEADER = ["Key"] + LANGS + ["EN"]
 
-# Columns of the other tables whose cells are shown to the player through the language table.
-SHOWN_COLUMNS = {
-    "ceo": ["Name", "Desc", "BuildingName"],
-    "ceoskill": ["Desc"],
-    "shop": ["Desc"],
-    "mission": ["Desc"],
-    "upgrade": ["Name", "Desc"],
-    "achievement": ["Desc"],
-    "tipgift": ["Desc"],
-    "tipguide": ["Desc"],
-    "tipnews": ["Title", "Desc"],
-    "truck": ["Name", "Desc"],
-    "world": ["MapName"],
-}
+# The list of the other tables' columns whose cells are shown through the language table; the test
+# suite reads the same file.
+SHOWN_COLUMNS_TABLE = "textcolumns"
 
 PLACEHOLDER = re.compile(r"\{\d+\}")
 TAG = re.compile(r"<[^<>]+>")
@@ -95,9 +84,17 @@ def check_language(path):
     return errors, warnings, set(keys)
 
 
+def shown_columns(refdata):
+    _, rows = table_rows(os.path.join(refdata, SHOWN_COLUMNS_TABLE + ".tsv"))
+    columns = {}
+    for _, row in rows:
+        columns.setdefault(row["Table"], []).append(row["Column"])
+    return columns
+
+
 def missing_keys(refdata, keys):
     missing, seen = [], set()
-    for table, columns in SHOWN_COLUMNS.items():
+    for table, columns in shown_columns(refdata).items():
         path = os.path.join(refdata, table + ".tsv")
         if not os.path.exists(path):
             missing.append((table, "-", f"(table {table}.tsv not found)"))

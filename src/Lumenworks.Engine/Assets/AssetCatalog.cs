@@ -18,7 +18,10 @@ public sealed class AssetCatalog
     /// <summary>Folder holding "refdata/*.tsv"; defaults to "data" next to the executable.</summary>
     public string DataRoot { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "data");
 
-    public static void Reset() => Instance = new AssetCatalog();
+    /// <summary>Folder the tables ("refdata/floor" is floor.tsv) are read from instead of DataRoot's refdata; null for that one.</summary>
+    public string? RefdataFolder { get; set; }
+
+    internal static void Reset() => Instance = new AssetCatalog();
 
     public void RegisterTemplate(string path, Func<Node> build) => templates[path] = build;
 
@@ -31,7 +34,7 @@ public sealed class AssetCatalog
     {
         if (!templates.TryGetValue(path, out var build))
         {
-            Log.Error("Resources.Load fail, path: " + path);
+            Log.Error("Asset not found, path: " + path);
             return null;
         }
 
@@ -51,7 +54,7 @@ public sealed class AssetCatalog
             return t;
         }
 
-        Log.Error("Resources.Load fail, path: " + path);
+        Log.Error("Asset not found, path: " + path);
         return null;
     }
 
@@ -76,7 +79,10 @@ public sealed class AssetCatalog
             return overridden;
         }
 
-        var file = System.IO.Path.Combine(DataRoot, path + ".tsv");
+        const string tables = "refdata/";
+        var file = RefdataFolder != null && path.StartsWith(tables, StringComparison.Ordinal)
+            ? System.IO.Path.Combine(RefdataFolder, path[tables.Length..] + ".tsv")
+            : System.IO.Path.Combine(DataRoot, path + ".tsv");
         if (!File.Exists(file))
         {
             return null;

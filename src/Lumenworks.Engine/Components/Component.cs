@@ -4,7 +4,7 @@ using Lumenworks.Engine.Sequences;
 namespace Lumenworks.Engine.Components;
 
 /// <summary>
-/// Behaviour attached to a node. Life cycle as phone engines call it: Awake once when attached,
+/// Behaviour attached to a node. Life cycle: Awake once when attached,
 /// OnEnable/OnDisable as it becomes active or inactive, Start before its first Update,
 /// Update every frame while active, OnDestroy once.
 /// </summary>
@@ -48,7 +48,7 @@ public abstract class Component
         RefreshEnabled();
     }
 
-    internal void HierarchyActiveChanged(bool active) => RefreshEnabled();
+    internal void HierarchyActiveChanged() => RefreshEnabled();
 
     private void RefreshEnabled()
     {
@@ -70,7 +70,7 @@ public abstract class Component
         }
         else
         {
-            // Sequences stop when their host goes inactive, as phone engines do.
+            // An inactive host's sequences stop for good; activating it again does not resume them.
             sequences?.StopAll();
             OnDisable();
         }
@@ -129,8 +129,6 @@ public abstract class Component
     public void StopSequence(string name) => sequences?.Stop(name);
 
     public void StopSequence(IEnumerator<object?> routine) => sequences?.Stop(routine);
-
-    public void StopAllSequences() => sequences?.StopAll();
 
     protected virtual void Awake()
     {

@@ -27,7 +27,7 @@ public static class AppEvents
 
     public static void RequestQuit() => QuitRequested = true;
 
-    public static void Reset()
+    internal static void Reset()
     {
         FocusChanged = null;
         Quitting = null;

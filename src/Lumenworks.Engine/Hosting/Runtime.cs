@@ -23,8 +23,6 @@ public sealed class Runtime
         overlay.Builder = o => Ui?.Draw(o);
     }
 
-    public static Runtime? Current { get; set; }
-
     public SceneGraph Scene { get; } = new();
 
     public IRenderer Renderer { get; set; }

@@ -13,7 +13,6 @@ public static class InputState
     private static readonly Touch[] touches = new Touch[MaxTouches];
     private static readonly HashSet<Key> held = new();
     private static readonly HashSet<Key> pressed = new();
-    private static readonly HashSet<Key> released = new();
 
     public static ReadOnlySpan<Touch> Touches => touches;
 
@@ -50,11 +49,7 @@ public static class InputState
     /// <summary>Set by the UI when this frame's press began on a UI element.</summary>
     public static bool PressBeganOnUI { get; set; }
 
-    public static bool GetKey(Key key) => held.Contains(key);
-
     public static bool GetKeyDown(Key key) => pressed.Contains(key);
-
-    public static bool GetKeyUp(Key key) => released.Contains(key);
 
     public static bool AnyKeyDown => pressed.Count > 0;
 
@@ -75,24 +70,11 @@ public static class InputState
         }
     }
 
-    /// <summary>Moves the pointer without pressing (hover).</summary>
-    public static void SetHover(Vector2 position)
-    {
-        ref var t = ref touches[0];
-        if (!t.IsDown)
-        {
-            t.Delta = position - t.Position;
-            t.Position = position;
-            t.Phase = t.Phase == TouchPhase.Held || t.Phase == TouchPhase.Began ? TouchPhase.Ended : TouchPhase.None;
-        }
-    }
-
     public static void SetWheel(float delta) => WheelDelta = delta;
 
     public static void SetKeys(IEnumerable<Key> down)
     {
         pressed.Clear();
-        released.Clear();
         var now = new HashSet<Key>(down);
         foreach (var k in now)
         {
@@ -102,24 +84,15 @@ public static class InputState
             }
         }
 
-        foreach (var k in held)
-        {
-            if (!now.Contains(k))
-            {
-                released.Add(k);
-            }
-        }
-
         held.Clear();
         held.UnionWith(now);
     }
 
-    public static void Reset()
+    internal static void Reset()
     {
         Array.Clear(touches);
         held.Clear();
         pressed.Clear();
-        released.Clear();
         WheelDelta = 0;
         PointerOverUI = false;
         PressBeganOnUI = false;

@@ -50,7 +50,7 @@ public static class MathUtil
 
     public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
 
-    /// <summary>Critically damped smoothing, as phone engines' SmoothDamp.</summary>
+    /// <summary>Critically damped step towards a target: eases in without overshoot; <paramref name="velocity"/> carries over between frames.</summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);

@@ -84,25 +84,24 @@ public sealed class Node
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
-        var nowActive = ActiveInHierarchy;
-        if (wasActive != nowActive)
+        if (wasActive != ActiveInHierarchy)
         {
-            NotifyActiveChanged(nowActive);
+            NotifyActiveChanged();
         }
     }
 
-    private void NotifyActiveChanged(bool nowActive)
+    private void NotifyActiveChanged()
     {
         foreach (var c in components.ToArray())
         {
-            c.HierarchyActiveChanged(nowActive);
+            c.HierarchyActiveChanged();
         }
 
         foreach (var child in children.ToArray())
         {
             if (child.activeSelf)
             {
-                child.NotifyActiveChanged(nowActive);
+                child.NotifyActiveChanged();
             }
         }
     }
@@ -127,7 +126,7 @@ public sealed class Node
         }
     }
 
-    /// <summary>Euler angles in degrees (applied Z, then X, then Y, as phone engines do).</summary>
+    /// <summary>Euler angles in degrees, applied Z, then X, then Y (roll, pitch, then heading).</summary>
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEulerDegrees(localRotation);
@@ -230,13 +229,12 @@ public sealed class Node
             }
         }
 
-        var nowActive = ActiveInHierarchy;
-        if (wasActive != nowActive)
+        if (wasActive != ActiveInHierarchy)
         {
-            NotifyActiveChanged(nowActive);
+            NotifyActiveChanged();
         }
 
-        // Taken off its parent, a node stays in its world as a root, as phone engines do.
+        // Taken off its parent, a node stays in its world as a root, so it keeps drawing and updating.
         if (parent == null && oldScene != null)
         {
             oldScene.AddRoot(this);

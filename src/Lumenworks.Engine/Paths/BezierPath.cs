@@ -110,8 +110,6 @@ public sealed class BezierPath
 
     public Vector3 GetPointAtFraction(float fraction) => GetPoint(fraction * Length);
 
-    public Vector3 GetDirectionAtFraction(float fraction) => GetDirection(fraction * Length);
-
     /// <summary>Distance along the path of the path point nearest to <paramref name="point"/>.</summary>
     public float GetClosestDistance(Vector3 point)
     {

@@ -23,8 +23,8 @@ public sealed class BoxCollider : Component
     internal bool InMask(int layerMask) => (layerMask & (1 << (Layer & 31))) != 0;
 
     /// <summary>
-    /// Tests a ray with a unit direction against the box. A ray that starts inside the box does not hit it,
-    /// as in phone engines; nor does a box scaled flat to nothing.
+    /// Tests a ray with a unit direction against the box. A ray that starts inside the box does not hit it
+    /// (a tap never picks the box the camera stands in); nor does a box scaled flat to nothing.
     /// </summary>
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {

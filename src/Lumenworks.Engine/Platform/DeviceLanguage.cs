@@ -43,7 +43,7 @@ public static class DeviceLanguage
         set
         {
             overridden = value;
-            StaticResets.Register(() => overridden = null);
+            RunContext.OnReset(() => overridden = null);
         }
     }
 

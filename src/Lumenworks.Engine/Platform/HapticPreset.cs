@@ -1,6 +1,6 @@
 namespace Lumenworks.Engine.Platform;
 
-/// <summary>The haptic presets phone vibration services offer, numbered as they number them.</summary>
+/// <summary>Haptic presets; callers pass these numbers, so they never change.</summary>
 public enum HapticPreset
 {
     Selection = 0,

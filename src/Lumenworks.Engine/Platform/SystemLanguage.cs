@@ -1,6 +1,6 @@
 namespace Lumenworks.Engine.Platform;
 
-/// <summary>Device languages, numbered as phone engines number them (saves store these numbers).</summary>
+/// <summary>Device languages. Saves store these numbers, so they never change.</summary>
 public enum SystemLanguage
 {
     Afrikaans = 0,

@@ -28,8 +28,8 @@ public sealed class Camera : Component
     /// <summary>Optional vertical gradient backdrop drawn behind everything (top, bottom).</summary>
     public (Color Top, Color Bottom)? Backdrop { get; set; }
 
-    /// <summary>Bit mask of mesh layers this camera draws.</summary>
-    public int CullingMask { get; set; } = -1;
+    /// <summary>Bit mask of mesh layers this camera draws; models shown in windows are left to their windows.</summary>
+    public int CullingMask { get; set; } = Layers.Scene;
 
     public float Aspect => Screen.Aspect;
 
@@ -48,14 +48,14 @@ public sealed class Camera : Component
     }
 
     /// <summary>
-    /// The projection, mirrored in x: scenes are laid out as in phone engines (left-handed, +X to the
-    /// right of a camera looking down +Z) while the maths here is right-handed.
+    /// The projection, mirrored in x: scenes are laid out left-handed (+X to the right of a camera
+    /// looking down +Z) while the maths here is right-handed.
     /// </summary>
     public Matrix4x4 ProjectionMatrix => (Orthographic
         ? Matrix4x4.CreateOrthographic(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClip, FarClip)
         : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearClip, FarClip)) * MirrorX;
 
-    private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
+    internal static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
     /// <summary>World point to screen pixels (origin top left); Z is the distance along the view.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

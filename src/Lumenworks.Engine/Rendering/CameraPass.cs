@@ -4,18 +4,21 @@ namespace Lumenworks.Engine.Rendering;
 
 /// <summary>
 /// What one camera draws this frame, in drawing order: its backdrop, the opaque moving parts, the
-/// static batches nearest first, the see-through parts farthest first, then the halos.
-/// Everything listed is inside the camera's view.
+/// static batches nearest first, the parts with a custom shader, the see-through parts farthest
+/// first, then the halos. Everything listed is inside the camera's view. A window's model is drawn
+/// from such a pass too, without camera, batches or culling.
 /// </summary>
 public sealed class CameraPass
 {
     private readonly List<MeshDraw> opaque = new();
     private readonly List<StaticBatch> batches = new();
+    private readonly List<MeshDraw> shaded = new();
     private readonly List<(float Depth, MeshDraw Draw)> transparent = new();
     private readonly List<MeshDraw> transparentOrdered = new();
     private readonly List<GlowDraw> glows = new();
 
-    public Camera Camera { get; private set; } = null!;
+    /// <summary>The camera drawn from; null for a window's model.</summary>
+    public Camera? Camera { get; private set; }
 
     public Matrix4x4 View { get; private set; }
 
@@ -31,6 +34,9 @@ public sealed class CameraPass
 
     public IReadOnlyList<StaticBatch> Batches => batches;
 
+    /// <summary>Parts with a <see cref="ShaderMaterial"/>, in scene order, blended over the opaque scene.</summary>
+    public IReadOnlyList<MeshDraw> Shaded => shaded;
+
     /// <summary>See-through parts, farthest first, drawn without writing depth.</summary>
     public IReadOnlyList<MeshDraw> Transparent => transparentOrdered;
 
@@ -41,13 +47,21 @@ public sealed class CameraPass
 
     internal void Begin(Camera camera)
     {
+        Begin(camera.ViewMatrix, camera.ProjectionMatrix, Vector3.Transform(Vector3.UnitZ, camera.Node.Rotation));
         Camera = camera;
-        View = camera.ViewMatrix;
-        Projection = camera.ProjectionMatrix;
-        ViewProjection = View * Projection;
-        Forward = Vector3.Transform(Vector3.UnitZ, camera.Node.Rotation);
         Cull = new ViewCull(View, camera);
+    }
+
+    internal void Begin(in Matrix4x4 view, in Matrix4x4 projection, Vector3 forward)
+    {
+        Camera = null;
+        View = view;
+        Projection = projection;
+        ViewProjection = view * projection;
+        Forward = forward;
+        Cull = default;
         opaque.Clear();
+        shaded.Clear();
         batches.Clear();
         transparent.Clear();
         transparentOrdered.Clear();
@@ -57,6 +71,8 @@ public sealed class CameraPass
     internal void AddOpaque(in MeshDraw draw) => opaque.Add(draw);
 
     internal void AddBatch(StaticBatch batch) => batches.Add(batch);
+
+    internal void AddShaded(in MeshDraw draw) => shaded.Add(draw);
 
     internal void AddTransparent(in MeshDraw draw) => transparent.Add((Vector3.Transform(draw.World.Translation, View).Z, draw));
 

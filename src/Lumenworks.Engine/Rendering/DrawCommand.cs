@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.UI;
 
 namespace Lumenworks.Engine.Rendering;
@@ -48,4 +49,12 @@ public struct DrawCommand
     public bool Clockwise;
 
     public float Rotation;
+
+    /// <summary>The root of the models drawn (Model).</summary>
+    public Node? Model;
+
+    /// <summary>World units across the rect's height, and the point at its centre in the root's space (Model).</summary>
+    public float ViewHeight;
+
+    public Vector3 ViewCentre;
 }

@@ -11,4 +11,7 @@ public enum DrawKind
     PushClip,
     PopClip,
     Circle,
+
+    /// <summary>The 3D models under <see cref="DrawCommand.Model"/>, drawn into the command's rect.</summary>
+    Model,
 }

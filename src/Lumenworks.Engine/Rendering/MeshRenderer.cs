@@ -22,6 +22,12 @@ public sealed class MeshRenderer : Component
     /// <summary>Glow halo radius in world units drawn around emissive objects; 0 for none.</summary>
     public float Glow { get; set; }
 
+    /// <summary>
+    /// A custom shader to draw with instead of the lit colour (veils, overlays); such parts never
+    /// join a static batch.
+    /// </summary>
+    public ShaderMaterial? Material { get; set; }
+
     /// <summary>Camera layer bit this mesh belongs to.</summary>
     public int Layer { get; set; } = 1;
 }

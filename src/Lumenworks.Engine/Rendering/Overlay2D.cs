@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.UI;
 
 namespace Lumenworks.Engine.Rendering;
@@ -66,6 +67,13 @@ public sealed class Overlay2D
         commands.Add(new DrawCommand
         {
             Kind = DrawKind.Circle, Position = centre - new Vector2(radius), Size = new Vector2(radius * 2), Color = color, Color2 = color,
+        });
+
+    /// <summary>The 3D models under <paramref name="root"/>, seen along +Z, fitted into a screen rectangle.</summary>
+    public void Model(Node root, Vector2 pos, Vector2 size, float viewHeight, Vector3 centre, Color color) =>
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Model, Position = pos, Size = size, Color = color, Color2 = color, Model = root, ViewHeight = viewHeight, ViewCentre = centre,
         });
 
     /// <summary>Clips what follows to a screen rectangle (intersected with any clip already pushed).</summary>

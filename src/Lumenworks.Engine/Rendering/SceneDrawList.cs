@@ -23,6 +23,9 @@ public sealed class SceneDrawList
     /// <summary>Emissive light (sum of channels) below which a halo would not show.</summary>
     private const float DimGlow = 0.05f;
 
+    /// <summary>How far a window model's view stands in front of it.</summary>
+    private const float ModelEyeDistance = 50f;
+
     private readonly PrimitiveShapes shapes;
     private readonly StaticBatches batcher;
     private readonly List<CameraPass> passes = new();
@@ -32,6 +35,9 @@ public sealed class SceneDrawList
     private readonly List<StaticBatch> batches = new();
     private readonly List<StaticBatch> dropped = new();
     private readonly List<Node> stack = new();
+    private readonly CameraPass modelPass = new();
+    private readonly List<MeshRenderer> modelParts = new();
+    private readonly List<MeshRenderer> modelGlowing = new();
 
     public SceneDrawList(PrimitiveShapes shapes)
     {
@@ -152,6 +158,12 @@ public sealed class SceneDrawList
                 continue;
             }
 
+            if (mr.Material != null)
+            {
+                pass.AddShaded(new MeshDraw(mr, world, MeshDetail.Normal));
+                continue;
+            }
+
             if (mr.Color.A < OpaqueFrom)
             {
                 pass.AddTransparent(new MeshDraw(mr, world, MeshDetail.Normal));
@@ -174,19 +186,66 @@ public sealed class SceneDrawList
 
         foreach (var mr in glowing)
         {
-            var e = mr.Emissive;
-            if (e.R + e.G + e.B < DimGlow || !mr.Node.ActiveInHierarchy)
+            if (Glows(mr))
             {
-                continue;
-            }
-
-            var centre = mr.Node.WorldMatrix.Translation;
-            if (cull.Visible(centre, mr.Glow))
-            {
-                pass.AddGlow(new GlowDraw(centre, mr.Glow, e));
+                var centre = mr.Node.WorldMatrix.Translation;
+                if (cull.Visible(centre, mr.Glow))
+                {
+                    pass.AddGlow(new GlowDraw(centre, mr.Glow, mr.Emissive));
+                }
             }
         }
 
         pass.End();
+    }
+
+    /// <summary>
+    /// A window's model: every part under <paramref name="root"/> in the root's own space, smooth,
+    /// seen by an orthographic view along +z centred on <paramref name="viewCentre"/>,
+    /// <paramref name="viewHeight"/> units high. Nothing is batched or culled.
+    /// </summary>
+    public CameraPass BuildModel(Node root, Vector3 viewCentre, float viewHeight, float aspect)
+    {
+        var eye = viewCentre - (Vector3.UnitZ * ModelEyeDistance);
+        var view = Matrix4x4.CreateLookAt(eye, viewCentre, Vector3.UnitY);
+        var projection = Matrix4x4.CreateOrthographic(viewHeight * aspect, viewHeight, 0.1f, ModelEyeDistance * 2f) * Camera.MirrorX;
+        modelPass.Begin(view, projection, Vector3.UnitZ);
+        if (!Matrix4x4.Invert(root.WorldMatrix, out var toRoot))
+        {
+            return modelPass;
+        }
+
+        modelParts.Clear();
+        modelGlowing.Clear();
+        StaticBatches.CollectSubtree(root, modelParts, modelGlowing);
+        foreach (var mr in modelParts)
+        {
+            var draw = new MeshDraw(mr, mr.Node.WorldMatrix * toRoot, MeshDetail.Fine);
+            if (mr.Color.A < OpaqueFrom)
+            {
+                modelPass.AddTransparent(draw);
+            }
+            else
+            {
+                modelPass.AddOpaque(draw);
+            }
+        }
+
+        foreach (var mr in modelGlowing)
+        {
+            if (Glows(mr))
+            {
+                modelPass.AddGlow(new GlowDraw((mr.Node.WorldMatrix * toRoot).Translation, mr.Glow, mr.Emissive));
+            }
+        }
+
+        modelPass.End();
+        return modelPass;
+    }
+
+    private static bool Glows(MeshRenderer mr)
+    {
+        var e = mr.Emissive;
+        return e.R + e.G + e.B >= DimGlow && mr.Node.ActiveInHierarchy;
     }
 }

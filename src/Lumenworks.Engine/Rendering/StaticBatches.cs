@@ -36,8 +36,8 @@ internal sealed class StaticBatches
     public void BeginFrame() => frame++;
 
     /// <summary>
-    /// Collects a batch root's subtree: members go into the batch, the rest (moving or see-through
-    /// parts) into <paramref name="loose"/>, glowing ones also into <paramref name="glowing"/>;
+    /// Collects a batch root's subtree: members go into the batch, the rest (moving, see-through or
+    /// custom-shaded parts) into <paramref name="loose"/>, glowing ones also into <paramref name="glowing"/>;
     /// returns the batch to draw, or null when it has no member.
     /// </summary>
     public StaticBatch? Collect(Node root, List<MeshRenderer> loose, List<MeshRenderer> glowing)
@@ -156,7 +156,7 @@ internal sealed class StaticBatches
                     glowing.Add(renderer);
                 }
 
-                if (renderer.Color.A < 0.99f)
+                if (renderer.Color.A < 0.99f || renderer.Material != null)
                 {
                     loose.Add(renderer);
                 }

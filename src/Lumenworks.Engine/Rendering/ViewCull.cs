@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Lumenworks.Engine.Rendering;
 
-/// <summary>What an orthographic camera can see: a box in view space. Perspective views are not culled.</summary>
+/// <summary>What an orthographic camera can see: a box in view space. Perspective views (and the default) cull nothing.</summary>
 public readonly struct ViewCull
 {
     private readonly Matrix4x4 view;

@@ -18,7 +18,7 @@ public sealed class SequenceRunner
         handle.Stack.Push(routine);
         running.Add(handle);
 
-        // Phone engines run a new routine up to its first yield at once.
+        // A new routine runs up to its first yield at once, so its first step is not a frame late.
         Advance(handle);
         return handle;
     }

@@ -3,7 +3,7 @@ namespace Lumenworks.Engine.Time;
 /// <summary>Frame time as the game sees it: scaled (stops while paused) and unscaled, plus the wall clock.</summary>
 public static class GameTime
 {
-    /// <summary>Phone engines clamp a frame to a third of a second so a wake from sleep is not one giant step.</summary>
+    /// <summary>A frame counts at most a third of a second, so a wake from sleep is not one giant step.</summary>
     public const float MaxDeltaTime = 1f / 3f;
 
     public static IClock Clock { get; set; } = new SystemClock();
@@ -35,7 +35,7 @@ public static class GameTime
         FrameCount++;
     }
 
-    public static void Reset(IClock clock)
+    internal static void Reset(IClock clock)
     {
         Clock = clock;
         TimeScale = 1f;

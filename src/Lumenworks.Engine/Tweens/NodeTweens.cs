@@ -17,16 +17,12 @@ public static class NodeTweens
 
     public static ValueTween<float> TweenPositionY(this Node node, float to, float duration) => Axis(node, false, 1, to, duration);
 
-    public static ValueTween<float> TweenPositionZ(this Node node, float to, float duration) => Axis(node, false, 2, to, duration);
-
     public static ValueTween<Vector3> TweenLocalPosition(this Node node, Vector3 to, float duration) =>
         Track(node, Tween.To(() => node.LocalPosition, v => node.LocalPosition = v, to, duration));
 
     public static ValueTween<float> TweenLocalPositionX(this Node node, float to, float duration) => Axis(node, true, 0, to, duration);
 
     public static ValueTween<float> TweenLocalPositionY(this Node node, float to, float duration) => Axis(node, true, 1, to, duration);
-
-    public static ValueTween<float> TweenLocalPositionZ(this Node node, float to, float duration) => Axis(node, true, 2, to, duration);
 
     public static ValueTween<Vector3> TweenScale(this Node node, Vector3 to, float duration) =>
         Track(node, Tween.To(() => node.LocalScale, v => node.LocalScale = v, to, duration));
@@ -48,10 +44,6 @@ public static class NodeTweens
     /// <summary>Turns the local rotation the short way round to Euler degrees.</summary>
     public static ValueTween<Quaternion> TweenLocalRotation(this Node node, Vector3 euler, float duration) =>
         node.TweenLocalRotation(MathUtil.FromEulerDegrees(euler), duration);
-
-    /// <summary>Runs the local Euler angles themselves from their present values, so a turn may go past 360°.</summary>
-    public static ValueTween<Vector3> TweenLocalEulerAngles(this Node node, Vector3 to, float duration) =>
-        Track(node, Tween.To(() => node.LocalEulerAngles, v => node.LocalEulerAngles = v, to, duration));
 
     /// <summary>Turns by <paramref name="degrees"/> (any amount, several turns included) about a local axis, on top of the present rotation.</summary>
     public static ValueTween<float> TweenLocalRotateBy(this Node node, Vector3 axis, float degrees, float duration)
@@ -98,13 +90,6 @@ public static class NodeTweens
             f => Place(node, path!, f * path!.Length, orient),
             1f,
             duration));
-    }
-
-    /// <summary>Moves along an existing world-space path from its start to its end.</summary>
-    public static ValueTween<float> TweenAlongPath(this Node node, BezierPath path, float duration, bool orient = false)
-    {
-        ArgumentNullException.ThrowIfNull(path);
-        return Track(node, Tween.To(0f, 1f, duration, f => Place(node, path, f * path.Length, orient)));
     }
 
     /// <summary>Stops every tween of this node; with <paramref name="complete"/> each first jumps to its end.</summary>

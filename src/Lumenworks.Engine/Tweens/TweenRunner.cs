@@ -121,7 +121,7 @@ public static class TweenRunner
     }
 
     /// <summary>Forgets every tween without running anything (between tests, on a fresh world).</summary>
-    public static void Reset()
+    internal static void Reset()
     {
         live.Clear();
         added.Clear();

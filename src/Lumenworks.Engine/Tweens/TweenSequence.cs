@@ -53,8 +53,6 @@ public sealed class TweenSequence : Tween
 
     public TweenSequence AppendCallback(Action callback) => Append(DelayedCall(0f, callback));
 
-    public TweenSequence InsertCallback(float atSeconds, Action callback) => Insert(atSeconds, DelayedCall(0f, callback));
-
     private protected override void Begin()
     {
     }

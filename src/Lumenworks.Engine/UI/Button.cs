@@ -41,8 +41,6 @@ public sealed class Button : Component, IClickable
 
     public void RemoveListener(Action listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners() => listeners.Clear();
-
     public void Click()
     {
         if (!Interactable || !IsActiveAndEnabled)

@@ -17,6 +17,12 @@ public static class Fonts
 
     public static string Language { get; private set; } = "en";
 
+    internal static void Reset()
+    {
+        service = new ApproximateFontService();
+        Language = "en";
+    }
+
     public static void SetLanguage(string locale)
     {
         if (locale == Language)

@@ -5,7 +5,7 @@ namespace Lumenworks.Engine.UI;
 
 /// <summary>
 /// UI placement in reference units (750 wide): anchors and pivot are fractions of the parent rect,
-/// y grows upwards as in phone engines. The node's local position is added on top of the anchored
+/// y grows upwards. The node's local position is added on top of the anchored
 /// position, and its local scale and Z rotation turn the element about its pivot, so node tweens
 /// move UI as they move scene objects.
 /// </summary>

@@ -74,7 +74,7 @@ public sealed class ScrollRect : Component
         }
     }
 
-    /// <summary>0..1 per axis: x 0 at the left, y 1 at the top (as phone engines count).</summary>
+    /// <summary>0..1 per axis: x 0 at the left, y 1 at the top (y grows upwards, as in every rect).</summary>
     public Vector2 NormalizedPosition
     {
         get

@@ -1,4 +1,3 @@
-using Lumenworks.Engine.Rendering;
 
 namespace Lumenworks.Engine.UI;
 

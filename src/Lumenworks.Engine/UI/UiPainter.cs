@@ -123,6 +123,19 @@ public sealed class UiPainter
         overlay.RadialSprite(sprite, pos, size, c, Math.Clamp(fill, 0f, 1f), startAngle, clockwise, rotation);
     }
 
+    /// <summary>The 3D models under a node, fitted into a rect given in element coordinates.</summary>
+    public void Model(Nodes.Node root, UiRect local, float viewHeight, Vector3 centre, Color color)
+    {
+        var c = Apply(color);
+        if (c.A <= 0.002f)
+        {
+            return;
+        }
+
+        var (pos, size) = ToScreen(local);
+        overlay.Model(root, pos, size, viewHeight, centre, c);
+    }
+
     /// <summary>Text with its line box's top-left corner at <paramref name="topLeft"/> (element coordinates).</summary>
     public void Text(string text, Vector2 topLeft, float size, Color color)
     {

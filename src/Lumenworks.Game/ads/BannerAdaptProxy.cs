@@ -37,7 +37,8 @@ public sealed class BannerAdaptProxy : Component
             return;
         }
 
-        var bottom = MyAdManager.Instance.showBanner ? BannerHeight : 0f;
+        // A request the channel did not turn into a strip (no ads, instant ads) leaves nothing to clear.
+        var bottom = MyAdManager.Instance.showBanner && RookMgr.Instance.BannerOnScreen ? BannerHeight : 0f;
         const float top = 0f;
 
         // A stretched rect: the inset bottom and top become its size and its centre's shift.

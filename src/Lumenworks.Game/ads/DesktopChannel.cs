@@ -88,6 +88,8 @@ public sealed class DesktopChannel : IKestrelSdk
         BannerReporter.ReportShowSucceeded();
     }
 
+    public bool BannerOnScreen => bannerShown && mode == AdsMode.Normal;
+
     public int GetChannelName() => 0;
 
     public bool HasMoreGame() => false;

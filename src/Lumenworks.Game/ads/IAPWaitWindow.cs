@@ -1,7 +1,6 @@
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Sequences;
 using Lumenworks.Engine.UI;
-using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game.Ads;
@@ -21,7 +20,7 @@ public sealed class IAPWaitWindow : BaseWindowWrapper<IAPWaitWindow>
     public override void InitCtrl()
     {
         txtTitle = Util.GetChildControl<Label>(Node, "Root/BG/title");
-        btnClose = Node.Find("Root/BG/btnClose");
+        btnClose = Util.GetChildControl<Node>(Node, "Root/BG/btnClose");
         txtBtn = Util.GetChildControl<Label>(Node, "Root/BG/btnClose/Text");
         btnClose?.GetComponent<Button>()?.AddListener(OnCloseClick);
     }
@@ -60,12 +59,5 @@ public sealed class IAPWaitWindow : BaseWindowWrapper<IAPWaitWindow>
         callback = null;
         done?.Invoke(result);
         CloseWindow();
-    }
-
-    internal static void Build(Node win)
-    {
-        var bg = UiKit.Dialog(win, 560, 380, "Waiting...", closeButton: false);
-        bg.Child("imgIcon", AnchorPreset.Center, 120, 120, 0, 20).AddSprite("clock").RaycastTarget = false;
-        UiKit.TextButton(bg, "btnClose", "Close", ButtonColour.Blue, 260, 96, AnchorPreset.Bottom, 0, 40).SetActive(false);
     }
 }

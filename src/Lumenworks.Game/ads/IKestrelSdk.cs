@@ -30,6 +30,9 @@ public interface IKestrelSdk
 
     void ShowBanner(BannerPosition position);
 
+    /// <summary>True while a banner really covers part of the screen (not merely requested).</summary>
+    bool BannerOnScreen { get; }
+
     /// <summary>The distribution channel's code; 0 when the channel has none.</summary>
     int GetChannelName();
 

@@ -45,7 +45,7 @@ public static class KestrelSdk
         }
 
         tracked = true;
-        StaticResets.Register(() =>
+        RunContext.OnReset(() =>
         {
             instance = null;
             mode = AdsMode.Normal;

@@ -11,25 +11,23 @@ public sealed class MyAdManager : Singleton<MyAdManager>
     /// <summary>The toast key shown when no rewarded video is ready.</summary>
     public const string NotReadyTip = "广告未准备好";
 
-    private int m_isRemoveAD;
+    private readonly Saved<int> m_isRemoveAD = new(SaveKeys.RemoveAD);
     public RemoveADType removeADType;
     public bool showBanner;
 
     public int IsRemoveAD
     {
-        get => m_isRemoveAD;
+        get => m_isRemoveAD.Value;
         set
         {
-            m_isRemoveAD = value;
+            m_isRemoveAD.Value = value;
             removeADType = (RemoveADType)value;
-            LocalSave.SetInt(REMOVE_AD_KEY, value);
         }
     }
 
     public void Init()
     {
-        m_isRemoveAD = LocalSave.GetInt(REMOVE_AD_KEY, 0);
-        removeADType = (RemoveADType)m_isRemoveAD;
+        removeADType = (RemoveADType)m_isRemoveAD.Load().Value;
 
         // The SDK connection starts with the bridge.
         _ = RookMgr.Instance;
@@ -41,6 +39,7 @@ public sealed class MyAdManager : Singleton<MyAdManager>
     /// Plays a rewarded video; <paramref name="doneCallBack"/> runs one frame after a completed one.
     /// <paramref name="failedCallBack"/> is never called: a caller's flow simply does not go on.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Callers pass a failure action; a failed video simply ends their flow.")]
     public void ShowRewardAD(string adName, Action? doneCallBack, Action? failedCallBack = null)
     {
         if (!IsRewardADReady())
@@ -70,8 +69,10 @@ public sealed class MyAdManager : Singleton<MyAdManager>
         Send.SendMsg(SendType.OnBannerShow, true);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "No purchase removes rewarded videos on the desktop.")]
     public bool IsRemoveRewardAD(RemoveADType type) => false;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "No purchase removes ads on the desktop.")]
     public void RemoveAds(RemoveADType type)
     {
     }

@@ -108,6 +108,8 @@ public sealed class RookMgr : SingletonComponent<RookMgr>
 
     public void ShowBannerAD() => Sdk.ShowBanner(BannerPosition.Bottom);
 
+    public bool BannerOnScreen => Sdk.BannerOnScreen;
+
     public int GetChannel() => Sdk.GetChannelName();
 
     public bool IsShowMoreGame() => isInit && GetChannel() == MoreGameChannel && Sdk.HasMoreGame();

@@ -18,7 +18,7 @@ public sealed class SponsorBanner : Component
     [
         "Research makes every floor earn more.",
         "Hire a CEO to speed up your whole factory.",
-        "Lit houses in the city pay cash and diamonds.",
+        "Finish missions to earn diamonds.",
         "Boosts multiply everything your floors earn.",
     ];
 
@@ -58,7 +58,7 @@ public sealed class SponsorBanner : Component
         }
     }
 
-    internal static Node Build()
+    public static Node Build()
     {
         var n = UiBuild.Root(TemplateName, AnchorPreset.StretchBottom, 0, Height);
         n.AddPanel(Color.Rgb(255, 248, 236), 0, Color.Rgb(246, 228, 200)).WithOutline(UiStyle.PanelEdge, 2);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;

@@ -1,37 +1,15 @@
 using System.Numerics;
-using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
-using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game.Content;
 
 /// <summary>
-/// Ready-made pieces in the game's look for window templates: dialogs, buttons, bars, lists, and
-/// the registration of a window template under "ui/Win_" + its type name.
+/// Ready-made pieces in the game's look for window templates: dialogs, buttons, bars, lists.
 /// </summary>
 public static class UiKit
 {
-    /// <summary>Registers the template of window T: a full-screen root with its settings, the built content, and T itself.</summary>
-    public static void RegisterWindow<T>(AssetCatalog catalog, Action<WindowInfo> settings, Action<Node> build)
-        where T : BaseWindow, new()
-    {
-        catalog.RegisterTemplate("ui/Win_" + typeof(T).Name, () => Window<T>(settings, build));
-    }
-
-    public static Node Window<T>(Action<WindowInfo> settings, Action<Node> build)
-        where T : BaseWindow, new()
-    {
-        var root = UiBuild.Root("Win_" + typeof(T).Name);
-        settings(root.AddComponent<WindowInfo>());
-        build(root);
-
-        // The window comes last so that its children exist when it wakes.
-        root.AddComponent<T>();
-        return root;
-    }
-
     /// <summary>
     /// A centred dialog: "Root/BG" (cream panel with shadow), its title "Root/BG/title" on an orange
     /// ribbon, and a close button "Root/BG/btnClose". Returns the BG node.
@@ -126,13 +104,4 @@ public static class UiKit
         return scroll;
     }
 
-    /// <summary>An icon and a number side by side (prices, rewards): "name/icon" and "name/Text".</summary>
-    public static Label IconText(Node parent, string name, string sprite, string text, float w, float h, Color? colour = null, AnchorPreset anchor = AnchorPreset.Center, float x = 0, float y = 0)
-    {
-        var n = parent.Child(name, anchor, w, h, x, y);
-        n.Child("icon", AnchorPreset.Left, h, h).AddSprite(sprite).RaycastTarget = false;
-        var label = n.Child("Text", AnchorPreset.Stretch, -(h + 10), 0, (h + 10) / 2, 0).AddText(text, h * 0.8f, colour, TextAlign.Left, translate: false);
-        label.Overflow = TextOverflow.ShrinkOneLine;
-        return label;
-    }
 }

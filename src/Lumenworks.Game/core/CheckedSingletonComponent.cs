@@ -39,7 +39,7 @@ public abstract class CheckedSingletonComponent<T> : Component
     {
         if (instance == null)
         {
-            StaticResets.Register(() => instance = null);
+            RunContext.OnReset(() => instance = null);
         }
 
         instance = value;

@@ -15,7 +15,7 @@ public sealed class ClassObjPool<T> : ClassObjPoolBase
         if (instance == null)
         {
             instance = new ClassObjPool<T>();
-            StaticResets.Register(() => instance = null);
+            RunContext.OnReset(() => instance = null);
         }
 
         var obj = instance.pool.Count > 0 ? instance.pool.Dequeue() : new T();

@@ -19,7 +19,13 @@ public abstract class DisposableSingletonComponent<T> : Component
                 var found = SceneGraph.Current.FindObjectOfType<T>() ?? SceneGraph.Current.CreateRoot(typeof(T).Name).AddComponent<T>();
                 if (m_instance == null)
                 {
-                    StaticResets.Register(() => m_instance = null);
+                    // A reset must also stop what the instance runs (the fog's worker thread).
+                    RunContext.OnReset(static () =>
+                    {
+                        var old = m_instance;
+                        m_instance = null;
+                        old?.Dispose();
+                    });
                 }
 
                 m_instance = found;

@@ -21,7 +21,7 @@ public sealed class LangBtnView
         this.lang = lang;
         button = go.GetComponent<Button>();
         txtDesc = Util.GetChildControl<Label>(go, "Text");
-        imgCheck = go.Find("check");
+        imgCheck = Util.GetChildControl<Node>(go, "check");
 
         // A language's name is the same whatever language is chosen: never translated.
         Util.SetText(txtDesc, LanguageMgr.Instance.GetLanguageDesc(lang), []);

@@ -1,3 +1,4 @@
+using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Platform;
 using Lumenworks.Engine.UI;
 
@@ -17,7 +18,7 @@ public sealed class LanguageWindow : BaseWindowWrapper<LanguageWindow>
         btnClose = Util.GetChildControl<Button>(Node, "Root/BG/btnClose");
         btnClose?.AddListener(OnClickClose);
 
-        var template = Node.Find("Root/BG/BG/Language/btnLanguage");
+        var template = Util.GetChildControl<Node>(Node, "Root/BG/BG/Language/btnLanguage");
         if (template?.Parent == null)
         {
             return;

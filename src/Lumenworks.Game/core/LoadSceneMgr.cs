@@ -1,4 +1,3 @@
-using Lumenworks.Engine.Sequences;
 
 namespace Lumenworks.Game.Core;
 

@@ -25,7 +25,7 @@ public sealed class NotificationsMgr : Component
     protected override void Awake()
     {
         manager = Reminders.Scheduler;
-        StaticResets.Register(() => manager = null);
+        RunContext.OnReset(() => manager = null);
         var level = GetSDKInt();
         if (level < MinSdkInt)
         {

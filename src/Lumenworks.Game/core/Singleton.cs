@@ -15,7 +15,7 @@ public abstract class Singleton<T> : ISingleton
             if (instance == null)
             {
                 instance = new T();
-                StaticResets.Register(() => instance = null);
+                RunContext.OnReset(() => instance = null);
             }
 
             return instance;

@@ -38,7 +38,7 @@ public abstract class SingletonComponent<T> : Component
     {
         if (instance == null)
         {
-            StaticResets.Register(() => instance = null);
+            RunContext.OnReset(() => instance = null);
         }
 
         instance = value;

@@ -41,7 +41,7 @@ public sealed class UIRootTwoD : Component
     {
         if (instance == null)
         {
-            StaticResets.Register(() => instance = null);
+            RunContext.OnReset(() => instance = null);
         }
 
         instance = root;

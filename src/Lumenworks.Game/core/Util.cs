@@ -9,20 +9,31 @@ namespace Lumenworks.Game.Core;
 /// <summary>Small shared helpers for views and saves.</summary>
 public static partial class Util
 {
+    /// <summary>Start of the warning logged for a widget that is not where a view looks for it.</summary>
+    public const string MissingWidget = "missing widget ";
+
     /// <summary>
     /// The component <typeparamref name="T"/> of the descendant at the slash-separated path below
-    /// <paramref name="_obj"/> ("Root/btnTruck"), or the node itself when T is Node; null when the path is missing.
+    /// <paramref name="_obj"/> ("Root/btnTruck"), or the node itself when T is Node; null when the path
+    /// or the component is missing, which is logged as a warning naming the full path and the type.
     /// </summary>
     public static T? GetChildControl<T>(Node? _obj, string _target)
         where T : class
     {
-        var found = _obj?.Find(_target);
-        if (found == null)
+        if (_obj == null)
         {
+            // The parent's own lookup has already been reported.
             return null;
         }
 
-        return found as T ?? found.GetComponent<T>();
+        var found = _obj.Find(_target);
+        var control = found as T ?? found?.GetComponent<T>();
+        if (control == null)
+        {
+            Log.Warning(MissingWidget + _obj.Path + "/" + _target + " (" + typeof(T).Name + ")");
+        }
+
+        return control;
     }
 
     public static T AddMissingComponent<T>(Node go)

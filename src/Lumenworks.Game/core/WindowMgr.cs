@@ -129,7 +129,11 @@ public sealed class WindowMgr : Singleton<WindowMgr>
 
         openList.Remove(winName);
         window.DoClose();
+        WindowClosed?.Invoke(winName);
     }
+
+    /// <summary>Raised with a window's name whenever it starts closing, however it was closed.</summary>
+    public event Action<string>? WindowClosed;
 
     public void CloseGroupWindow(int group)
     {

@@ -92,6 +92,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
     }
 
     /// <summary>One more boost of a kind in stock; with <paramref name="use"/> it runs at once.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Callers show their own tip.")]
     public void AddBoost(int index, bool use, bool showTip)
     {
         var info = GetInfo(index);

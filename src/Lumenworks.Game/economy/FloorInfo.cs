@@ -22,11 +22,11 @@ public sealed class FloorInfo
     public const int MAX_FLOOR_COUNT = 10;
     public const float REFRESH_TIME = 1.0f;
 
-    private int m_level;
-    private long m_unlockTime;
-    private int m_prestigeLv;
-    private int m_rare_id;
-    private Rarity m_rare_type;
+    private readonly Saved<int> m_level;
+    private readonly Saved<long> m_unlockTime;
+    private readonly Saved<int> m_prestigeLv;
+    private readonly Saved<int> m_rare_id;
+    private readonly Saved<Rarity> m_rare_type;
     public readonly RefFloor RefFloor;
     public readonly FactoryInfo FactoryInfo;
     public int CurStepLevel;
@@ -38,9 +38,9 @@ public sealed class FloorInfo
     public float achieveProfit = 1.0f;
     public double gain;
     public float productTime;
-    public float minuteToSecond = 60;
-    public int baseCost = 10;
-    public int baseCostMul = 2;
+    public float minuteToSecond = FloorFormulas.MinuteToSecond;
+    public int baseCost = FloorFormulas.BaseCost;
+    public int baseCostMul = FloorFormulas.BaseCostMul;
     public float curTime;
     public double CurPrestigeProfit = 1.0;
     public float ConveyorSpeedMul = 1.0f;
@@ -56,86 +56,58 @@ public sealed class FloorInfo
     public float checkTime = 10;
     public bool canSetFault;
 
-    private readonly string levelKey;
-    private readonly string unlockTimeKey;
-    private readonly string prestigeKey;
-    private readonly string rareIdKey;
-    private readonly string rareTypeKey;
-
     public FloorInfo(FactoryInfo owner, RefFloor refFloor)
     {
         FactoryInfo = owner;
         RefFloor = refFloor;
-        levelKey = GetSaveKey("FLOOR_LEVEL");
-        unlockTimeKey = GetSaveKey("FLOOR_UNLOCK_TIME");
-        prestigeKey = GetSaveKey("FLOOR_PRESTIGE_LEVEL");
-        rareIdKey = GetSaveKey("Rare_Bulb_Id");
-        rareTypeKey = GetSaveKey("Rare_Type");
-
-        m_level = LocalSave.GetInt(levelKey, 0);
-        m_unlockTime = LocalSave.GetLong(unlockTimeKey, 0);
-        m_prestigeLv = LocalSave.GetInt(prestigeKey, 0);
-        m_rare_id = LocalSave.GetInt(rareIdKey, 0);
-        m_rare_type = (Rarity)LocalSave.GetInt(rareTypeKey, (int)Rarity.Normal);
+        var (id, factory) = (refFloor.FloorID, refFloor.Factory);
+        m_level = new Saved<int>(SaveKeys.FloorLevel(id, factory)).Load();
+        m_unlockTime = new Saved<long>(SaveKeys.FloorUnlockTime(id, factory)).Load();
+        m_prestigeLv = new Saved<int>(SaveKeys.FloorPrestigeLevel(id, factory)).Load();
+        m_rare_id = new Saved<int>(SaveKeys.FloorRareId(id, factory)).Load();
+        m_rare_type = new Saved<Rarity>(SaveKeys.FloorRareType(id, factory)).Load();
 
         State = StateFromSave();
         FactoryType = refFloor.FactoryType;
-        CurStepLevel = (m_level % STEP_MUL) + 1;
-        adBulbMul = m_rare_id != 0 ? GetRareMul(m_rare_type) : 1f;
+        CurStepLevel = (m_level.Value % STEP_MUL) + 1;
+        adBulbMul = m_rare_id.Value != 0 ? GetRareMul(m_rare_type.Value) : 1f;
         RefreshProfit();
         safeTime = Rng.Range(10, 40);
     }
 
     public int Level
     {
-        get => m_level;
+        get => m_level.Value;
         set
         {
-            m_level = value;
+            m_level.Value = value;
             CurStepLevel = (value % STEP_MUL) + 1;
-            LocalSave.SetInt(levelKey, value);
         }
     }
 
     /// <summary>When the build countdown started, in seconds since 1970; 0 when none.</summary>
     public long UnlockTime
     {
-        get => m_unlockTime;
-        set
-        {
-            m_unlockTime = value;
-            LocalSave.SetLong(unlockTimeKey, value);
-        }
+        get => m_unlockTime.Value;
+        set => m_unlockTime.Value = value;
     }
 
     public int PrestigeLv
     {
-        get => m_prestigeLv;
-        set
-        {
-            m_prestigeLv = value;
-            LocalSave.SetInt(prestigeKey, value);
-        }
+        get => m_prestigeLv.Value;
+        set => m_prestigeLv.Value = value;
     }
 
     public int RareID
     {
-        get => m_rare_id;
-        set
-        {
-            m_rare_id = value;
-            LocalSave.SetInt(rareIdKey, value);
-        }
+        get => m_rare_id.Value;
+        set => m_rare_id.Value = value;
     }
 
     public Rarity RareType
     {
-        get => m_rare_type;
-        set
-        {
-            m_rare_type = value;
-            LocalSave.SetInt(rareTypeKey, (int)value);
-        }
+        get => m_rare_type.Value;
+        set => m_rare_type.Value = value;
     }
 
     /// <summary>Seconds a product takes to cross the floor at speed factor 1.</summary>
@@ -143,29 +115,18 @@ public sealed class FloorInfo
 
     public IReadOnlyList<ProductInfo> ProductInfoList => productInfoList;
 
-    public static float GetRareMul(Rarity rarity) => rarity switch
-    {
-        Rarity.Normal => 1.05f,
-        Rarity.Rare => 1.1f,
-        Rarity.Legend => 1.25f,
-        Rarity.Epic => 1.5f,
-        _ => 1f,
-    };
+    public static float GetRareMul(Rarity rarity) => FloorFormulas.RareMul(rarity);
 
-    public string GetSaveKey(string name) => string.Format("{0}_{1}_{2}", name, RefFloor.FloorID, RefFloor.Factory);
+    public string GetSaveKey(string name) => SaveKeys.FloorKey(name, RefFloor.FloorID, RefFloor.Factory);
 
     /// <summary>The floor's number inside its factory, 1 to 10.</summary>
-    public int GetFloorID()
-    {
-        var n = RefFloor.FloorID % 10;
-        return n == 0 ? 10 : n;
-    }
+    public int GetFloorID() => FloorFormulas.FloorNumber(RefFloor.FloorID);
 
-    public int GetFloorIndex() => (RefFloor.FloorID - 1) % 10;
+    public int GetFloorIndex() => FloorFormulas.FloorIndex(RefFloor.FloorID);
 
     public int GetProductID() => RefFloor.ProductID;
 
-    public bool IsMax() => m_level >= FactoryInfo.MaxFloorLevel;
+    public bool IsMax() => m_level.Value >= FactoryInfo.MaxFloorLevel;
 
     public bool IsFreeFloor() => GetFloorID() == 1;
 
@@ -174,86 +135,50 @@ public sealed class FloorInfo
 
     public double GetUnlockCost()
     {
-        if (IsFreeCost() || !RefFloor.cacheMap.TryGetValue(RefFloor.FloorID - 1, out var prev))
+        if (IsFreeCost())
         {
             return 0;
         }
 
-        return Math.Pow(baseCost, RefFloor.FloorID + 1) * baseCostMul * ((prev.GrindRate * 3) + 1) * Launch.GameMul;
+        var below = RefFloor.cacheMap.TryGetValue(RefFloor.FloorID - 1, out var prev) ? prev.GrindRate : (int?)null;
+        return FloorFormulas.UnlockCost(RefFloor.FloorID, below);
     }
 
     public bool CanUnlock() => !IsMax() && GetUnlockCost() <= CurrencyMgr.Instance.Gold;
 
     /// <summary>Price of the next level; 0 at level 0.</summary>
-    public double GetUpgradeCost()
-    {
-        var n = RefFloor.FloorID % 10;
-        var skill = n is >= 1 and <= 5 ? CEOSkillType.UpgradePrice1 : CEOSkillType.UpgradePrice2;
-        return CurPrestigeProfit * Math.Pow(baseCost, RefFloor.FloorID) * 4 * RefFloor.GrindRate * 3 * m_level
-            * (1 + CEOMgr.Instance.GetTypeAddition(skill)) * Launch.GameMul;
-    }
+    public double GetUpgradeCost() => FloorFormulas.UpgradeCost(
+        RefFloor.FloorID, RefFloor.GrindRate, m_level.Value, CurPrestigeProfit,
+        CEOMgr.Instance.GetTypeAddition(FloorFormulas.UpgradeCostSkill(RefFloor.FloorID)));
 
     public bool CanUpgrade() => !IsMax() && GetUpgradeCost() <= CurrencyMgr.Instance.Gold;
 
     /// <summary>Elapsed share of the build countdown, 0..1; 0 when none has started.</summary>
-    public float GetUnlockTimeProgress()
-    {
-        if (m_unlockTime == 0)
-        {
-            return 0;
-        }
-
-        // A countdown of no length (a skill can cut it to nothing) is over; dividing by it would never finish.
-        if (TotalUnlockTime <= 0)
-        {
-            return 1;
-        }
-
-        var elapsed = TimeMgr.GetTimeStamp(true) - m_unlockTime;
-        return Math.Clamp(elapsed / (TotalUnlockTime * minuteToSecond), 0f, 1f);
-    }
+    public float GetUnlockTimeProgress() =>
+        FloorFormulas.UnlockTimeProgress(m_unlockTime.Value, TimeMgr.GetTimeStamp(true), TotalUnlockTime);
 
     /// <summary>Diamonds to finish the countdown now: 5 per whole minute left, plus 5.</summary>
-    public int GetSkipUnlockTimeCost()
-    {
-        var remaining = TotalUnlockTime * (1 - GetUnlockTimeProgress());
-        return ((int)remaining * 5) + 5;
-    }
+    public int GetSkipUnlockTimeCost() => FloorFormulas.SkipUnlockTimeCost(TotalUnlockTime, GetUnlockTimeProgress());
 
     public bool CanSkipUnlockTime() => GetSkipUnlockTimeCost() <= CurrencyMgr.Instance.Diamond;
 
-    public double GetPerSecondIncome()
-    {
-        if (productTime == 0)
-        {
-            return 0;
-        }
+    public double GetPerSecondIncome() => FloorFormulas.PerSecondIncome(gain, productTime, FactoryMgr.Instance.BoostOpen);
 
-        return gain / productTime * (FactoryMgr.Instance.BoostOpen ? INCOME_BOOST_MUL : INCOME_NORMAL_MUL);
-    }
-
-    /// <summary>Production speed with the research bonus of floors 1 to 3; production itself runs at the table speed.</summary>
+    /// <summary>Production speed with the research bonus of floors 1 to 3.</summary>
     public float GetSpeed() => ProductSpeed() * efficiencyMul;
 
-    public double GetPrestigeProfit(int _lv) => Math.Pow(4, _lv == 0 ? m_prestigeLv : _lv);
+    public double GetPrestigeProfit(int _lv) => FloorFormulas.PrestigeProfit(_lv == 0 ? m_prestigeLv.Value : _lv);
 
     /// <summary>Conveyor speed bonus of the level.</summary>
-    public float GetAddSpeed() => m_level switch
-    {
-        < 5 => 0f,
-        <= 10 => 0.05f,
-        <= 15 => 0.10f,
-        < 25 => 0.15f,
-        _ => 0.25f,
-    };
+    public float GetAddSpeed() => FloorFormulas.AddSpeed(m_level.Value);
 
-    public string GetBulbName() => m_rare_id != 0 ? "glass_G" + m_rare_id : "glass_" + RefFloor.ProductID;
+    public string GetBulbName() => m_rare_id.Value != 0 ? "glass_G" + m_rare_id.Value : "glass_" + RefFloor.ProductID;
 
-    public string GetLVName() => m_rare_id != 0 ? "LV" + (int)m_rare_type : "LV0";
+    public string GetLVName() => m_rare_id.Value != 0 ? "LV" + (int)m_rare_type.Value : "LV0";
 
-    public int GetBulbID() => m_rare_id != 0 ? m_rare_id + 1000 : RefFloor.ProductID;
+    public int GetBulbID() => m_rare_id.Value != 0 ? m_rare_id.Value + 1000 : RefFloor.ProductID;
 
-    public string GetBulbIconName() => m_rare_id != 0 ? "g" + m_rare_id : RefFloor.ProductID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string GetBulbIconName() => m_rare_id.Value != 0 ? "g" + m_rare_id.Value : RefFloor.ProductID.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Buys the floor. A floor with a build countdown is paid when the countdown starts (the call
@@ -299,7 +224,7 @@ public sealed class FloorInfo
 
     public bool TrySkipUnlockTime(UnLockType unLockType)
     {
-        if (m_unlockTime < 1)
+        if (m_unlockTime.Value < 1)
         {
             return false;
         }
@@ -348,7 +273,7 @@ public sealed class FloorInfo
     public void UpgradeSuccess()
     {
         State = FloorState.Unlock;
-        Level = m_level + 1;
+        Level = m_level.Value + 1;
         RefreshData();
         FactoryInfo.RefreshSecondIncome();
         Send.SendMsg(SendType.TrySetTotalSecondIncome);
@@ -359,7 +284,7 @@ public sealed class FloorInfo
             Send.SendMsg(SendType.FloorUpgrade, RefFloor.Factory, RefFloor.FloorID);
         }
 
-        if (m_level != 1)
+        if (m_level.Value != 1)
         {
             return;
         }
@@ -384,7 +309,7 @@ public sealed class FloorInfo
     /// <summary>Back to level 1 with a permanent ×4 on gains and upgrade prices.</summary>
     public void PrestigeUpgrade()
     {
-        PrestigeLv = m_prestigeLv + 1;
+        PrestigeLv = m_prestigeLv.Value + 1;
         Level = 1;
         RefreshData();
         FactoryInfo.RefreshSecondIncome();
@@ -421,6 +346,7 @@ public sealed class FloorInfo
         RareType = _rarity;
         adBulbMul = _bulbId != 0 ? GetRareMul(_rarity) : 1f;
         gain = GetGain();
+        FactoryMgr.Instance.RefreshSecondIncome();
         Send.SendMsg(SendType.FloorADBulbChange, RefFloor.FloorID);
     }
 
@@ -494,7 +420,7 @@ public sealed class FloorInfo
             revenueMul = 1 + research.GetProfit(ProfitType.Revenue);
         }
 
-        // Collected achievements only ever raise the multiplier; 1 when the world has none.
+        // The world's collected achievements, never below 1; a world reset takes them back.
         var world = FactoryMgr.Instance.GetWorldID(RefFloor.Factory);
         achieveProfit = Math.Max(1f, AchievementMgr.Instance.GetProfit(world));
         RefreshData();
@@ -503,29 +429,20 @@ public sealed class FloorInfo
     public void RefreshData()
     {
         CurPrestigeProfit = GetPrestigeProfit(0);
-        if (m_level >= 1)
+        if (m_level.Value >= 1)
         {
-            productTime = DISTANCE / ProductSpeed();
+            productTime = FloorFormulas.ProductTime(ProductSpeed(), efficiencyMul);
         }
 
         gain = GetGain();
-        var skill = GetFloorID() == 1 ? CEOSkillType.FactorTime : CEOSkillType.FloorTime;
-        TotalUnlockTime = RefFloor.UnlockTime * (1 + CEOMgr.Instance.GetTypeAddition(skill));
+        TotalUnlockTime = FloorFormulas.TotalUnlockTime(
+            RefFloor.UnlockTime, CEOMgr.Instance.GetTypeAddition(FloorFormulas.UnlockTimeSkill(RefFloor.FloorID)));
     }
 
     /// <summary>Cash earned by one product.</summary>
-    public double GetGain()
-    {
-        double baseGain = 0;
-        if (m_level >= 1)
-        {
-            float levelTerm = BASE_GAIN + (BASE_LEVEL_GAIN * (float)(m_level - 1));
-            baseGain = BASE_DATA_MUL * Math.Pow(10, RefFloor.FloorID - 1) * levelTerm
-                * (1 + CEOMgr.Instance.GetTypeAddition(CEOSkillType.Profits));
-        }
-
-        return CurPrestigeProfit * baseGain * productPriceMul * revenueMul * achieveProfit * Launch.GameMul * adBulbMul;
-    }
+    public double GetGain() => FloorFormulas.Gain(
+        RefFloor.FloorID, m_level.Value, CurPrestigeProfit, CEOMgr.Instance.GetTypeAddition(CEOSkillType.Profits),
+        productPriceMul, revenueMul, achieveProfit, adBulbMul);
 
     /// <summary>Called once by each product passing its earning point.</summary>
     public void AddCoin()
@@ -590,16 +507,16 @@ public sealed class FloorInfo
     // the same rule, so a reset floor with a countdown must wait for it again, as in a new game.
     private FloorState StateFromSave()
     {
-        if (m_level >= 1)
+        if (m_level.Value >= 1)
         {
             return FloorState.Unlock;
         }
 
-        return m_unlockTime >= 1 ? FloorState.WaitCutDown : FloorState.Lock;
+        return m_unlockTime.Value >= 1 ? FloorState.WaitCutDown : FloorState.Lock;
     }
 
     private float ProductSpeed() =>
-        RefProduct.cacheMap.TryGetValue(m_level, out var row) ? row.Speed : BASE_SPEED;
+        RefProduct.cacheMap.TryGetValue(m_level.Value, out var row) ? row.Speed : BASE_SPEED;
 
     private void CheckFault(float dt)
     {

@@ -12,11 +12,12 @@ namespace Lumenworks.Game.Scene;
 public static class BulbLooks
 {
     private static readonly Dictionary<int, (MeshMaterial[] Normal, MeshMaterial[] Light)> sets = new();
+    private static readonly Dictionary<int, (MeshMaterial[] Normal, MeshMaterial[] Light)> exhibitSets = new();
     private static readonly Dictionary<string, MeshMaterial?> rarity = new(StringComparer.Ordinal);
 
     static BulbLooks()
     {
-        StaticResets.Register(Clear);
+        RunContext.OnReset(Clear);
     }
 
     public static (MeshMaterial[] Normal, MeshMaterial[] Light) Get(int bulbId)
@@ -40,6 +41,30 @@ public static class BulbLooks
 
         var set = (Load(normalNames), Load(lightNames));
         sets[bulbId] = set;
+        return set;
+    }
+
+    /// <summary>The unlit and lit sets of a bulb shown in a window (the exhibit colour table).</summary>
+    public static (MeshMaterial[] Normal, MeshMaterial[] Light) GetExhibit(int bulbId)
+    {
+        if (exhibitSets.TryGetValue(bulbId, out var found))
+        {
+            return found;
+        }
+
+        IReadOnlyList<string> normalNames = Array.Empty<string>();
+        IReadOnlyList<string> lightNames = Array.Empty<string>();
+        if (RefColorEX.cacheMap.TryGetValue(bulbId, out var color))
+        {
+            (normalNames, lightNames) = (color.Normal, color.Light);
+        }
+        else
+        {
+            Log.Error("error RefColorEX key:" + bulbId);
+        }
+
+        var set = (Load(normalNames), Load(lightNames));
+        exhibitSets[bulbId] = set;
         return set;
     }
 
@@ -76,14 +101,15 @@ public static class BulbLooks
             return AssetCatalog.Instance.Load<MeshMaterial>(path);
         }
 
-        Log.Error("Resources.Load fail, path: " + path);
+        Log.Error("Asset not found, path: " + path);
         return null;
     }
 
     private static void Clear()
     {
         sets.Clear();
+        exhibitSets.Clear();
         rarity.Clear();
-        StaticResets.Register(Clear);
+        RunContext.OnReset(Clear);
     }
 }

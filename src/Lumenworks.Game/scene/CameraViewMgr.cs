@@ -198,7 +198,7 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         {
             inputPos = InputState.PointerPosition;
 
-            // Screen y grows downwards here; the drag is measured upwards, as phone engines report it.
+            // Screen y grows downwards here; the drag is measured upwards, so dragging down raises the view.
             var dragUp = downPos.Y - inputPos.Y;
             var y = lastPos.Y + (dragUp / Screen.Height * DragUnitsPerScreen);
             targetPos.Y = Math.Clamp(y, defaultPos.Y, highest);

@@ -158,6 +158,7 @@ public sealed class FactoryUI
         return string.Create(CultureInfo.InvariantCulture, $"{hours}:{minutes:00}:{secs:00}");
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Building and buying unlock the same way.")]
     public void Unlock(bool isBuilding)
     {
         if (FloorInfo == null)
@@ -175,6 +176,7 @@ public sealed class FactoryUI
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "A video never picks a card here.")]
     public void Upgrade(bool adSelectCard)
     {
         FloorInfo?.TryUnlock(false, false);

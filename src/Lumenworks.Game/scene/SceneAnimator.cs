@@ -81,7 +81,7 @@ public sealed class SceneAnimator : Component
 
     protected override void OnDisable()
     {
-        // A disabled controller lets go of its clip where it stands, as phone engines do.
+        // A disabled controller finishes its clip at once, so a view shown again starts from the end pose.
         if (playing is { } clip)
         {
             clip.Pose(1f);

@@ -35,8 +35,8 @@ public sealed class AchievementView : Component
             imgFill = Util.GetChildControl<Image>(row, "BG/fillBg/fill");
             imgComplete = Util.GetChildControl<Image>(row, "BG/imgComplete");
             btnComplete = Util.GetChildControl<Button>(row, "BG/btnGet");
-            unActive = row.Find("BG/btnGet/unActive");
-            imgTick = row.Find("BG/imgTick");
+            unActive = Util.GetChildControl<Node>(row, "BG/btnGet/unActive");
+            imgTick = Util.GetChildControl<Node>(row, "BG/imgTick");
             btnComplete?.AddListener(OnCompleteClick);
         }
 

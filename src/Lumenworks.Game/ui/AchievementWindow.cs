@@ -28,8 +28,8 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
         template?.Node.SetActive(false);
         circularScroll = Util.GetChildControl<RecycleList>(Node, "Root/BG/Scroll");
         SR = Util.GetChildControl<ScrollRect>(Node, "Root/BG/Scroll");
-        completePanel = Node.Find("Root/Complete");
-        completePanelBG = Node.Find("Root/CompleteBG");
+        completePanel = Util.GetChildControl<Node>(Node, "Root/Complete");
+        completePanelBG = Util.GetChildControl<Node>(Node, "Root/CompleteBG");
         txtTip = Util.GetChildControl<Label>(Node, "Root/Complete/txtTip");
         btnOK = Util.GetChildControl<Button>(Node, "Root/Complete/btnOK");
         btnOK?.AddListener(OnOKClick);

@@ -54,12 +54,12 @@ public sealed class BottomPanelProxy
         btnUpgrade = Util.GetChildControl<Button>(root, "btnUpgrade");
         btnAchievement = Util.GetChildControl<Button>(root, "btnAchievement");
         txtCoin = Util.GetChildControl<Label>(root, "btnCollect/txtGold");
-        missionTipTR = root.Find("btnMisson/tip");
+        missionTipTR = Util.GetChildControl<Node>(root, "btnMisson/tip");
         txtMissionTip = Util.GetChildControl<Label>(root, "btnMisson/tip/Text");
-        achTipTR = root.Find("btnAchievement/tip");
+        achTipTR = Util.GetChildControl<Node>(root, "btnAchievement/tip");
         txtAchTip = Util.GetChildControl<Label>(root, "btnAchievement/tip/Text");
         psCoin = Util.GetChildControl<UiCoinBurst>(root, "btnCollect/FX_box_ui");
-        goReset = root.Find("btnCollect/Reset");
+        goReset = Util.GetChildControl<Node>(root, "btnCollect/Reset");
         txtReset = Util.GetChildControl<Label>(root, "btnCollect/Reset/txtCount");
         messages =
         [

@@ -30,7 +30,7 @@ public sealed class CEOView
         txtDesc = Util.GetChildControl<Label>(card, "BG/Text (2)");
         btnUpgrade = Util.GetChildControl<Button>(card, "BG/btnCollect");
         txtCost = Util.GetChildControl<Label>(card, "BG/btnCollect/txtCount");
-        imgLock = card.Find("unactive");
+        imgLock = Util.GetChildControl<Node>(card, "unactive");
         btnUpgrade?.AddListener(OnUpgradeClick);
     }
 

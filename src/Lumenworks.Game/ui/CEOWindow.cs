@@ -2,7 +2,6 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
-using Lumenworks.Game.Ui.Layouts;
 
 namespace Lumenworks.Game.Ui;
 
@@ -21,7 +20,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     public override void InitCtrl()
     {
         btnClose = Util.GetChildControl<Button>(Node, "Root/BG/btnClose");
-        hire = Node.Find("Root/BG/hire");
+        hire = Util.GetChildControl<Node>(Node, "Root/BG/hire");
         btnHire = Util.GetChildControl<Button>(hire, "btnHire");
         txtHireCost = Util.GetChildControl<Label>(hire, "btnHire/txtCount");
         template = Util.GetChildControl<ItemTemplate>(Node, "Root/BG/CEOBG/CEOS/CEO");

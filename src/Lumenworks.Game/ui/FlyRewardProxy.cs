@@ -47,9 +47,9 @@ public sealed class FlyRewardProxy
     public FlyRewardProxy(Node root)
     {
         this.root = root;
-        flyer = root.Find("Button");
+        flyer = Util.GetChildControl<Node>(root, "Button");
         btnReward = flyer?.GetComponent<Button>();
-        if (root.Find("Button/fly") is Node models)
+        if (Util.GetChildControl<Node>(root, "Button/fly") is Node models)
         {
             rewardModelList.AddRange(models.Children);
         }

@@ -54,14 +54,14 @@ internal static class HudKit
     }
 
     /// <summary>A round HUD button: a soft disc with an icon and a caption under it.</summary>
-    public static Node RoundButton(Node parent, string name, string sprite, string caption, AnchorPreset anchor, float x, float y, float size = 112)
+    public static Node RoundButton(Node parent, string name, string sprite, string caption, AnchorPreset anchor, float x, float y, float size = 112, float? captionWidth = null)
     {
         var n = parent.Child(name, anchor, size, size, x, y);
         n.AddPanel(Color.Rgb(255, 250, 240, 235), size / 2, Color.Rgb(246, 226, 196, 235)).WithOutline(Color.Rgb(190, 130, 70), 4).WithShadow(14, 5);
         n.Child("icon", AnchorPreset.Center, size * 0.72f, size * 0.72f, 0, 4).AddSprite(sprite).RaycastTarget = false;
         if (caption.Length > 0)
         {
-            var cap = n.Child("txtName", AnchorPreset.Bottom, size + 40, 32, 0, -14).AddText(caption, 24, UiStyle.TextLight).Outlined(Color.Rgb(60, 30, 10, 230), 2.5f);
+            var cap = n.Child("txtName", AnchorPreset.Bottom, captionWidth ?? size + 40, 32, 0, -14).AddText(caption, 24, UiStyle.TextLight).Outlined(Color.Rgb(60, 30, 10, 230), 2.5f);
             cap.Overflow = TextOverflow.ShrinkOneLine;
             cap.RaycastTarget = false;
         }

@@ -23,15 +23,15 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     public override void InitCtrl()
     {
-        bottomTr = Node.Find("Root");
+        bottomTr = Util.GetChildControl<Node>(Node, "Root");
         if (bottomTr?.GetComponent<RectTransform>() is RectTransform rt)
         {
             bottomPos = new Vector3(rt.AnchoredPosition, 0);
         }
 
-        topPanelProxy = new TopPanelProxy(Node.Find("Root/Top") ?? new Node("Top"));
-        bottomPanelProxy = new BottomPanelProxy(Node.Find("Root/Bottom") ?? new Node("Bottom"));
-        flyRewardProxy = new FlyRewardProxy(Node.Find("Root/FlyReward") ?? new Node("FlyReward"));
+        topPanelProxy = new TopPanelProxy(Util.GetChildControl<Node>(Node, "Root/Top") ?? new Node("Top"));
+        bottomPanelProxy = new BottomPanelProxy(Util.GetChildControl<Node>(Node, "Root/Bottom") ?? new Node("Bottom"));
+        flyRewardProxy = new FlyRewardProxy(Util.GetChildControl<Node>(Node, "Root/FlyReward") ?? new Node("FlyReward"));
         onFloorUnlock = _ => ShowBtn();
 
         // The offer after a long absence is this HUD's to show.

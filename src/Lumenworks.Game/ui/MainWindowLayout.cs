@@ -3,6 +3,7 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
+using Lumenworks.Game.City;
 using Lumenworks.Game.Content;
 
 namespace Lumenworks.Game.Ui;
@@ -15,6 +16,7 @@ namespace Lumenworks.Game.Ui;
 internal static class MainWindowLayout
 {
     public const float ColumnWidth = 750f;
+    public const float ReferenceHeight = 1334f;
 
     public static void Build(Node win)
     {
@@ -22,7 +24,10 @@ internal static class MainWindowLayout
         root.AddComponent<BannerAdaptProxy>();
         BuildFlyReward(root.Child("FlyReward", AnchorPreset.StretchCenter, ColumnWidth, 0));
         BuildTop(root.Child("Top", AnchorPreset.StretchCenter, ColumnWidth, 0));
-        BuildBottom(root.Child("Bottom", AnchorPreset.StretchCenter, ColumnWidth, 0));
+
+        // One reference screen tall and standing on the root's bottom edge, so its buttons, placed from
+        // its centre, rise by the whole strip a banner takes.
+        BuildBottom(root.Child("Bottom", AnchorPreset.Bottom, ColumnWidth, ReferenceHeight));
     }
 
     private static Node Centred(this Node n)
@@ -37,7 +42,8 @@ internal static class MainWindowLayout
         HudKit.Badge(city).Find("Text")!.GetComponent<Label>()!.Text = "!";
         HudKit.RoundButton(top, "btnSpin", "spin", "Spin", AnchorPreset.TopRight, -72, -176, 96).Centred();
 
-        var boost = top.Child("btnMultiple", AnchorPreset.TopRight, 116, 92, -72, -272).Centred();
+        // Below Spin's caption and above the arcade button's lower place, so the two never meet.
+        var boost = top.Child("btnMultiple", AnchorPreset.TopRight, 116, 92, -72, -306).Centred();
         boost.AddButton();
         var badge = boost.Fill("Image");
         badge.AddPanel(Color.Rgb(255, 196, 60), 26, Color.Rgb(240, 110, 20)).WithOutline(Color.White, 4).WithShadow(14, 5).RaycastTarget = false;
@@ -46,7 +52,8 @@ internal static class MainWindowLayout
         var time = badge.Child("txtTime", AnchorPreset.StretchBottom, -12, 30, 0, 8).AddText("00:00:00", 22, Color.White, translate: false).Outlined(Color.Rgb(140, 50, 0), 2);
         time.Overflow = TextOverflow.ShrinkOneLine;
 
-        var rb = HudKit.RoundButton(top, "btnRB", "g3", string.Empty, AnchorPreset.TopRight, -72, -260, 96).Centred();
+        // Placed by its top edge: its two places clear Spin's caption and the boost badge.
+        var rb = HudKit.RoundButton(top, "btnRB", "g3", string.Empty, AnchorPreset.TopRight, -72, -260, 96).Pivot(0.5f, 1f);
         rb.Child("spark", AnchorPreset.TopRight, 40, 40, 4, 4).AddSprite("star").RaycastTarget = false;
 
         var order = top.Child("OrderPanel", AnchorPreset.Top, 300, 130, 0, -150);
@@ -56,6 +63,7 @@ internal static class MainWindowLayout
         disc.AddPanel(Color.Rgb(120, 214, 80), 39, Color.Rgb(56, 160, 40)).WithOutline(Color.White, 4).WithShadow(12, 4).RaycastTarget = false;
         disc.Child("icon", AnchorPreset.Center, 52, 52).AddSprite("arrow_up").RaycastTarget = false;
         arrow.Child("Text", AnchorPreset.Bottom, 170, 34, 0, 0).AddText("Build", 26, Color.White).Outlined(Color.Rgb(30, 80, 20), 2.5f).RaycastTarget = false;
+        OrderPanelLayout.Build(order);
 
         BuildLeftPanel(top.Child("LeftPanel", AnchorPreset.TopLeft, 150, 620, 75, -242));
     }
@@ -113,6 +121,8 @@ internal static class MainWindowLayout
         return row;
     }
 
+    private const float SlotX = 170;
+
     private static void BuildBottom(Node bottom)
     {
         SideButton(bottom, "btnShop", "shop", "Shop", -340, -590, left: true);
@@ -120,12 +130,13 @@ internal static class MainWindowLayout
         HudKit.Badge(SideButton(bottom, "btnMisson", "mission", "Missions", 340, -590, left: false));
         HudKit.Badge(SideButton(bottom, "btnAchievement", "achievement", "Achievements", 340, -466, left: false));
 
-        Arrow(bottom, "btnPre", "arrow_left", -185);
-        Arrow(bottom, "btnNext", "arrow_right", 185);
-        HudKit.RoundButton(bottom, "btnPortal", "portal", "Portal", AnchorPreset.Center, 185, -590, 84);
-        HudKit.RoundButton(bottom, "btnReset", "portal", "Reset World", AnchorPreset.Center, 185, -590, 84);
+        // The row between the side buttons' captions is tight: arrows and the portal fit between them and Collect.
+        Arrow(bottom, "btnPre", "arrow_left", -SlotX);
+        Arrow(bottom, "btnNext", "arrow_right", SlotX);
+        HudKit.RoundButton(bottom, "btnPortal", "portal", "Portal", AnchorPreset.Center, SlotX, -590, 84, captionWidth: 96);
+        HudKit.RoundButton(bottom, "btnReset", "portal", "Reset World", AnchorPreset.Center, SlotX, -590, 84, captionWidth: 96);
 
-        var collect = bottom.Child("btnCollect", AnchorPreset.Center, 250, 128, 0, -572);
+        var collect = bottom.Child("btnCollect", AnchorPreset.Center, 236, 128, 0, -572);
         UiKit.Face(collect, ButtonColour.Green);
         collect.Child("icon", AnchorPreset.Left, 92, 92, 8, 4).AddSprite("coin_34").RaycastTarget = false;
         collect.Child("txtTitle", AnchorPreset.Top, 150, 36, 40, -12).AddText("Collect", 26, Color.Rgb(230, 255, 220)).Outlined(Color.Rgb(30, 90, 20), 2).RaycastTarget = false;

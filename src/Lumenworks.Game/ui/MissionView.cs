@@ -29,12 +29,12 @@ public sealed class MissionView
     public MissionView(Node card)
     {
         ItemGO = card;
-        bg = card.Find("BG");
+        bg = Util.GetChildControl<Node>(card, "BG");
         txtDesc = Util.GetChildControl<Label>(card, "BG/Target_Text/Text");
         imgFill = Util.GetChildControl<Image>(card, "BG/fillBg/fill");
         txtReward = Util.GetChildControl<Label>(card, "BG/REWARD_Text/Text");
         btnComplete = Util.GetChildControl<Button>(card, "BG/btnCollect");
-        imgBtnLock = card.Find("BG/btnCollect/btnCollectUnactive");
+        imgBtnLock = Util.GetChildControl<Node>(card, "BG/btnCollect/btnCollectUnactive");
     }
 
     public void SetData(MissionInfo mission)

@@ -12,7 +12,7 @@ public sealed class NewWorldPoint
     public NewWorldPoint(Node go)
     {
         this.go = go;
-        imgYes = go.Find("yes");
+        imgYes = Util.GetChildControl<Node>(go, "yes");
     }
 
     public void SetData(bool complete)

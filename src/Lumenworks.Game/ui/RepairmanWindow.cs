@@ -18,7 +18,7 @@ public sealed class RepairmanWindow : BaseWindowWrapper<RepairmanWindow>
 
     public override void InitCtrl()
     {
-        bg = Node.Find("Root/BG");
+        bg = Util.GetChildControl<Node>(Node, "Root/BG");
         btnClose = Util.GetChildControl<Button>(Node, "Root/BG/btnClose");
         btnRepair = Util.GetChildControl<Button>(Node, "Root/BG/btnCollect");
         btnClose?.AddListener(OnCloseClick);

@@ -28,9 +28,9 @@ public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
 
     public override void InitCtrl()
     {
-        groupParent = Node.Find("Root/Scroll/groups");
-        timeWarpGO = Node.Find("Root/Scroll/groups/TimeWarp");
-        boostGO = Node.Find("Root/Scroll/groups/Boost");
+        groupParent = Util.GetChildControl<Node>(Node, "Root/Scroll/groups");
+        timeWarpGO = Util.GetChildControl<Node>(Node, "Root/Scroll/groups/TimeWarp");
+        boostGO = Util.GetChildControl<Node>(Node, "Root/Scroll/groups/Boost");
         scroll = Util.GetChildControl<ScrollRect>(Node, "Root/Scroll");
         btnClose = Util.GetChildControl<Button>(Node, "Root/BG/btnClose");
         btnClose?.AddListener(OnCloseClick);

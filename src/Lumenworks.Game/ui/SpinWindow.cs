@@ -29,7 +29,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     {
         btnClose = Util.GetChildControl<Button>(Node, "Root/BG/btnClose");
         btnSpin = Util.GetChildControl<Button>(Node, "Root/BG/Layout/btnHire");
-        spinParent = Node.Find("Root/BG/spinBg/spinBg");
+        spinParent = Util.GetChildControl<Node>(Node, "Root/BG/spinBg/spinBg");
         if (spinParent != null)
         {
             foreach (var slot in spinParent.Children)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Sequences;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;

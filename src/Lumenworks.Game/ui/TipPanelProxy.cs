@@ -23,7 +23,7 @@ public sealed class TipPanelProxy
     {
         rectTr = root.GetComponent<RectTransform>();
         gridLayout = root.GetComponent<GridLayout>();
-        template = root.Find("tip");
+        template = Util.GetChildControl<Node>(root, "tip");
         Util.SetExpandActive(template, false);
 
         // The column listens from its making: tips arrive whatever window is on top.
@@ -71,11 +71,16 @@ public sealed class TipPanelProxy
         RefreshHeight();
     }
 
-    /// <summary>Forgets every tip on offer (a world reset).</summary>
+    /// <summary>Forgets every tip on offer (a world reset), giving each back to its group so new ones can come.</summary>
     public void ResetAll()
     {
         foreach (var view in viewList)
         {
+            if (view.isShow)
+            {
+                view.tipInfo?.Recycle();
+            }
+
             view.Clear();
         }
 

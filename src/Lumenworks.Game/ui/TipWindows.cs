@@ -1,4 +1,3 @@
-using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 
 namespace Lumenworks.Game.Ui;

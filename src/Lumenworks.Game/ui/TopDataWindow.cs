@@ -1,10 +1,8 @@
 using System.Numerics;
 using Lumenworks.Engine.Nodes;
-using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Tweens;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.City;
-using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 
@@ -72,6 +70,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         {
             Send.RegisterMsg(type, call);
         }
+
+        WindowMgr.Instance.WindowClosed += OnWindowClosed;
     }
 
     public override void ClearMsg()
@@ -79,6 +79,18 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         foreach (var (type, call) in messages)
         {
             Send.UnregisterMsg(type, call);
+        }
+
+        WindowMgr.Instance.WindowClosed -= OnWindowClosed;
+    }
+
+    /// <summary>The close button belongs to one window: it goes when that window goes, by any way out.</summary>
+    private void OnWindowClosed(string name)
+    {
+        if (name == closeWindowName)
+        {
+            closeWindowName = null;
+            Util.SetExpandActive(btnClose?.Node, false);
         }
     }
 
@@ -177,37 +189,5 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         icon.KillTweens();
         icon.LocalScale = new Vector3(1.25f);
         icon.TweenScale(1f, 0.2f).SetEase(Ease.OutQuad).SetUnscaled();
-    }
-
-    internal static void Build(Node win)
-    {
-        var root = win.Fill("Root");
-        var shade = root.Child("shade", AnchorPreset.StretchTop, 0, 132);
-        shade.AddPanel(Color.Rgb(30, 20, 12, 150), 0, Color.Rgb(30, 20, 12, 0)).RaycastTarget = false;
-        var up = root.Child("up", AnchorPreset.Top, 750, 118);
-        var bg = up.Child("BG", AnchorPreset.Left, 584, 84, 14, -4);
-        Counter(bg, "Coin", "coin_02", 0, 226, true);
-        Counter(bg, "Diamond", "diamond_11", 238, 170, true);
-        Counter(bg, "Bulb coins", "bulb coins_1", 420, 164, false);
-        UiKit.IconButton(up, "btnSetting", "settings", 80, AnchorPreset.Right, -18, -4);
-        UiKit.CloseButton(up, "btnClose", AnchorPreset.TopRight, -58, -148, 80);
-    }
-
-    private static void Counter(Node bg, string name, string icon, float x, float w, bool add)
-    {
-        var pill = bg.Child(name, AnchorPreset.Left, w, 64, x, 0);
-        pill.AddPanel(Color.Rgb(40, 26, 16, 190), 32).WithOutline(Color.Rgb(255, 230, 180, 70), 2);
-        pill.Child("imgIcon", AnchorPreset.Left, 74, 74, -14, 2).AddSprite(icon).RaycastTarget = false;
-        const float left = 60f;
-        var right = add ? 58f : 14f;
-        var label = pill.Child("Text", AnchorPreset.Stretch, -(left + right), 0, (left - right) / 2, 2)
-            .AddText("0", 34, UiStyle.TextLight, TextAlign.Center, translate: false).Outlined(Color.Rgb(0, 0, 0, 140), 2.5f);
-        label.Overflow = TextOverflow.ShrinkOneLine;
-        if (add)
-        {
-            var plus = pill.Child("BtnAdd", AnchorPreset.Right, 52, 52, -6, 0);
-            plus.AddSprite("plus");
-            plus.AddButton();
-        }
     }
 }

@@ -34,7 +34,7 @@ public sealed class TopPanelProxy
     public readonly TimePanelProxy timePanelProxy;
     public readonly CEOPanelProxy ceoPanelProxy;
     public readonly TipPanelProxy tipPanelProxy;
-    public readonly Node? orderPanel;
+    public readonly OrderPanelProxy orderPanelProxy;
     public bool isShowBtn;
     public bool showRB;
 
@@ -49,14 +49,14 @@ public sealed class TopPanelProxy
         btnCity = Util.GetChildControl<Button>(root, "btnCity");
         btnRB = Util.GetChildControl<Button>(root, "btnRB");
         rtRB = Util.GetChildControl<RectTransform>(root, "btnRB");
-        goCityTip = root.Find("btnCity/tip");
+        goCityTip = Util.GetChildControl<Node>(root, "btnCity/tip");
         txtMultiple = Util.GetChildControl<Label>(root, "btnMultiple/Image/Text");
         txtMulTime = Util.GetChildControl<Label>(root, "btnMultiple/Image/txtTime");
         leftPanel = Util.GetChildControl<RectTransform>(root, "LeftPanel");
-        orderPanel = root.Find("OrderPanel");
-        timePanelProxy = new TimePanelProxy(root.Find("LeftPanel/TimeProgress") ?? new Node("TimeProgress"));
-        ceoPanelProxy = new CEOPanelProxy(root.Find("LeftPanel/CEO") ?? new Node("CEO"));
-        tipPanelProxy = new TipPanelProxy(root.Find("LeftPanel/Tip") ?? new Node("Tip"));
+        orderPanelProxy = new OrderPanelProxy(Util.GetChildControl<Node>(root, "OrderPanel") ?? new Node("OrderPanel"));
+        timePanelProxy = new TimePanelProxy(Util.GetChildControl<Node>(root, "LeftPanel/TimeProgress") ?? new Node("TimeProgress"));
+        ceoPanelProxy = new CEOPanelProxy(Util.GetChildControl<Node>(root, "LeftPanel/CEO") ?? new Node("CEO"));
+        tipPanelProxy = new TipPanelProxy(Util.GetChildControl<Node>(root, "LeftPanel/Tip") ?? new Node("Tip"));
         Util.SetExpandActive(goCityTip, false);
         Util.SetExpandActive(btnRB?.Node, false);
         messages =
@@ -66,7 +66,7 @@ public sealed class TopPanelProxy
             (SendType.FloorUnlock, _ => { RefreshNewFloorTip(); ShowBtnCity(); RefreshBtns(); }),
             (SendType.FloorUpgrade, _ => RefreshBtns()),
             (SendType.ResetWorld, _ => { RefreshBtns(); tipPanelProxy.ResetAll(); }),
-            (SendType.FactoryChange, _ => { RefreshNewFloorTip(); RefreshRB(); }),
+            (SendType.FactoryChange, _ => { RefreshNewFloorTip(); orderPanelProxy.Refresh(); RefreshRB(); }),
             (SendType.CameraClosetChange, _ => RefreshNewFloorTip()),
             (SendType.TotalBoostMulChange, _ => RefreshBoost()),
             (SendType.BoostTime, _ => RefreshBoostTime()),
@@ -82,6 +82,7 @@ public sealed class TopPanelProxy
         tipPanelProxy.RefreshHeight();
         ceoPanelProxy.SetData();
         timePanelProxy.SetData();
+        orderPanelProxy.OnOpen();
         RefreshNewFloorTip();
         RefreshBoost();
         RefreshBoostTime();
@@ -104,6 +105,7 @@ public sealed class TopPanelProxy
     {
         ceoPanelProxy.ClearData();
         timePanelProxy.ClearData();
+        orderPanelProxy.OnClose();
         btnNewFloor?.RemoveListener(OnNewFloorClick);
         btnSpin?.RemoveListener(OnSpinClick);
         btnMultiple?.RemoveListener(OnMultipleClick);
@@ -167,13 +169,14 @@ public sealed class TopPanelProxy
 
     public void RefreshCityTip() => Util.SetExpandActive(goCityTip, CityMgr.Instance.HaveNewBuilding());
 
-    /// <summary>The buttons that follow floor levels: city, spin and the CEO column.</summary>
+    /// <summary>The buttons that follow floor levels: city, spin, the CEO column and the new-order button.</summary>
     public void RefreshBtns()
     {
         ShowBtnCity();
         var l2 = HudFeel.FirstFactoryLevel(2);
         Util.SetExpandActive(btnSpin?.Node, l2 >= 5 || HudFeel.FirstFactoryLevel(3) > 0);
         Util.SetExpandActive(ceoPanelProxy.root, HudFeel.FirstFactoryLevel(5) > 0);
+        orderPanelProxy.RefreshBtn();
     }
 
     public void RefreshRB()

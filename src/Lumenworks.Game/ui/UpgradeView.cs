@@ -97,7 +97,7 @@ public sealed class UpgradeView : Component
     private void Find(Node row)
     {
         found = true;
-        imgOver = row.Find("BG/over");
+        imgOver = Util.GetChildControl<Node>(row, "BG/over");
         imgIcon = Util.GetChildControl<Image>(row, "BG/icon");
         txtLv = Util.GetChildControl<Label>(row, "BG/txtLv");
         txtName = Util.GetChildControl<Label>(row, "BG/txtName");
@@ -105,9 +105,9 @@ public sealed class UpgradeView : Component
         imgFill = Util.GetChildControl<Image>(row, "BG/fillBg/fill");
         txtFill = Util.GetChildControl<Label>(row, "BG/fillBg/Text");
         btnUpgrade = Util.GetChildControl<Button>(row, "BG/Btns/btnUpgrade");
-        trBtnUnactive = row.Find("BG/Btns/btnUpgrade/unactive");
+        trBtnUnactive = Util.GetChildControl<Node>(row, "BG/Btns/btnUpgrade/unactive");
         txtCost = Util.GetChildControl<Label>(row, "BG/Btns/btnUpgrade/txtCount");
-        imgLock = row.Find("unactive");
+        imgLock = Util.GetChildControl<Node>(row, "unactive");
         btnFree = Util.GetChildControl<Button>(row, "BG/Btns/btnAds");
         txtFreeCount = Util.GetChildControl<Label>(row, "BG/Btns/btnAds/Text");
         Util.SetExpandActive(btnFree?.Node, false);

@@ -1,3 +1,4 @@
+using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
@@ -22,16 +23,16 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     {
         btnClose = Util.GetChildControl<Button>(Node, "Root/BG/btnClose");
         btnClose?.AddListener(OnCloseClick);
-        var commonPanel = Node.Find("Root/BG/Common");
-        var epicPanel = Node.Find("Root/BG/Epic");
+        var commonPanel = Util.GetChildControl<Node>(Node, "Root/BG/Common");
+        var epicPanel = Util.GetChildControl<Node>(Node, "Root/BG/Epic");
         if (commonPanel != null)
         {
-            common = new UpgradePanelProxy(commonPanel, Node.Find("Root/BG/btnCommon"), UpgradeType.Common);
+            common = new UpgradePanelProxy(commonPanel, Util.GetChildControl<Node>(Node, "Root/BG/btnCommon"), UpgradeType.Common);
         }
 
         if (epicPanel != null)
         {
-            epic = new UpgradePanelProxy(epicPanel, Node.Find("Root/BG/btnEpic"), UpgradeType.Epic);
+            epic = new UpgradePanelProxy(epicPanel, Util.GetChildControl<Node>(Node, "Root/BG/btnEpic"), UpgradeType.Epic);
         }
 
         onGold = _ => common?.RefreshList();

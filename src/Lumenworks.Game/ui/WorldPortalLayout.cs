@@ -2,6 +2,7 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
+using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game.Ui;
 
@@ -9,6 +10,14 @@ namespace Lumenworks.Game.Ui;
 internal static class WorldPortalLayout
 {
     public const string PointTemplate = "HudWorldPoint";
+
+    /// <summary>The portal's windows slide down and leave the portal scene in view.</summary>
+    public static void Settings(WindowInfo info)
+    {
+        info.openAnimType = OpenAnimType.Position;
+        info.closeAnimType = OpenAnimType.Alpha;
+        info.defaultPos = new System.Numerics.Vector3(0, 400, 0);
+    }
 
     internal static void Build(Node win, string title)
     {

@@ -30,8 +30,8 @@ public abstract class WorldPortalWindow<T> : BaseWindowWrapper<T>
     {
         txtDesc = Util.GetChildControl<Label>(Node, "Root/TopBG/Text");
         btnEnter = Util.GetChildControl<Button>(Node, "Root/TopBG/btnEnter");
-        imgUnActive = Node.Find("Root/TopBG/btnEnter/unactive");
-        pointTemplate = Node.Find("Root/TopBG/point/pointBg");
+        imgUnActive = Util.GetChildControl<Node>(Node, "Root/TopBG/btnEnter/unactive");
+        pointTemplate = Util.GetChildControl<Node>(Node, "Root/TopBG/point/pointBg");
         Util.SetExpandActive(pointTemplate, false);
         btnEnter?.AddListener(OnEnterClick);
         onRefresh = _ => RefreshPoint();

@@ -17,7 +17,8 @@ public sealed class EngineWorld
 
     public EngineWorld()
     {
-        GameHarness.ResetStatics(new ManualClock(GameHarness.DefaultStart));
+        // A fresh process state; the next test's begins with another reset.
+        GameHarness.Fresh(new ManualClock(GameHarness.DefaultStart));
         Renderer = new NullRenderer();
         Runtime = new Runtime(Renderer, new ScriptedInput());
     }

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Lumenworks.Engine;
-using Lumenworks.Engine.Assets;
-using Lumenworks.Engine.Audio;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Logging;
@@ -9,9 +6,8 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
-using Lumenworks.Engine.Tweens;
 using Lumenworks.Engine.UI;
-using Lumenworks.Game;
+using Lumenworks.Host;
 
 namespace Lumenworks.Tests.Support;
 
@@ -23,14 +19,21 @@ public sealed class GameHarness : IDisposable
 {
     public static readonly DateTime DefaultStart = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
 
-    private GameHarness(MemoryPreferenceStore store, ManualClock clock)
+    private GameHarness(GameSession session, MemoryPreferenceStore store, ManualClock clock)
     {
+        Session = session;
         Store = store;
         Clock = clock;
         Input = new ScriptedInput();
         Renderer = new NullRenderer();
-        Runtime = new Runtime(Renderer, Input);
+        Lumenworks.Engine.Logging.Log.AddSink(Log);
+        Runtime = session.Boot(Renderer, Input);
     }
+
+    /// <summary>The seed every harness run starts with, so random draws repeat from test to test.</summary>
+    public const int Seed = 12345;
+
+    public GameSession Session { get; }
 
     public MemoryPreferenceStore Store { get; }
 
@@ -46,53 +49,39 @@ public sealed class GameHarness : IDisposable
 
     public SceneGraph Scene => Runtime.Scene;
 
-    /// <summary>Resets every process-wide piece of state, so each test gets a fresh game.</summary>
-    public static void ResetStatics(IClock clock)
-    {
-        StaticResets.ResetAll();
-        AppEvents.Reset();
-        InputState.Reset();
-        GameTime.Reset(clock);
-        AssetCatalog.Reset();
-        TweenRunner.Reset();
-        Audio.Device = new SilentAudioDevice();
-        Screen.Width = 540;
-        Screen.Height = 960;
-        Rng.Seed(12345);
-    }
+    /// <summary>A fresh process state without a game, for tests of single parts; dispose it at the end of the test.</summary>
+    public static GameSession Fresh(IClock clock) => GameSession.Begin(clock, new MemoryPreferenceStore(), Seed);
 
-    /// <summary>Creates the game without running a frame; <paramref name="prepare"/> may fill the store first.</summary>
+    /// <summary>
+    /// Creates the game without running a frame. <paramref name="prepare"/> runs on the fresh state before
+    /// boot: it may fill the store or put in a test's device (audio, haptics, reminders).
+    /// </summary>
     public static GameHarness Create(Action<MemoryPreferenceStore>? prepare = null, DateTime? start = null)
     {
         var clock = new ManualClock(start ?? DefaultStart);
-        ResetStatics(clock);
         var store = new MemoryPreferenceStore();
+        var session = GameSession.Begin(clock, store, Seed);
         prepare?.Invoke(store);
-        Preferences.Store = store;
-        var h = new GameHarness(store, clock);
-        Lumenworks.Engine.Logging.Log.AddSink(h.Log);
-        GameApp.Boot(h.Runtime);
-        return h;
+        return new GameHarness(session, store, clock);
     }
 
     /// <summary>Boots and steps frames until start-up has finished.</summary>
     public static GameHarness Start(Action<MemoryPreferenceStore>? prepare = null, DateTime? start = null, int maxFrames = 600)
     {
         var h = Create(prepare, start);
-        for (var i = 0; i < maxFrames && !GameApp.Started; i++)
-        {
-            h.Step();
-        }
-
-        Assert.True(GameApp.Started, "the game did not finish starting");
+        h.RunToStarted(maxFrames);
         return h;
     }
+
+    /// <summary>Steps until start-up has finished (after a test has replaced tables or devices).</summary>
+    public void RunToStarted(int maxFrames = 600) =>
+        Assert.True(Session.RunToStarted(() => 1f / 60f, maxFrames), "the game did not finish starting");
 
     public void Step(int frames = 1, float dt = 1f / 60f)
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.Step(dt);
+            Session.Step(dt);
         }
     }
 
@@ -139,5 +128,6 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Lumenworks.Engine.Logging.Log.RemoveSink(Log);
+        Session.Dispose();
     }
 }

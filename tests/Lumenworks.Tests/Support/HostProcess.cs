@@ -1,12 +1,21 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Lumenworks.Tests.Support;
 
 /// <summary>Runs the built game executable as a separate process, as a player or CI would.</summary>
 public static class HostProcess
 {
-    /// <summary>The host's dll, built next to the tests (the test project references it).</summary>
-    public static string HostDll => Path.Combine(AppContext.BaseDirectory, "Lumenworks.dll");
+    /// <summary>The game's dll as the solution build leaves it; the tests do not reference it, so raylib stays out of them.</summary>
+    public static string HostDll { get; } = Locate();
+
+    private static string Locate()
+    {
+        var path = typeof(HostProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(a => a.Key == "GameExecutable").Value!;
+        path = Path.GetFullPath(path);
+        return File.Exists(path) ? path : throw new FileNotFoundException("the game is not built (build Lumenworks.slnx, as ./test.sh does): " + path);
+    }
 
     public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null)
     {

@@ -31,7 +31,7 @@ public static class BuildingTemplates
         root.AddComponent(new FloorTypeProxy { floorType = floorType });
         var style = Palette.FloorStyle(type);
         var (wall, trim, accent, slab) = (style.Wall, style.Trim, style.Accent, style.Slab);
-        GroundFloor(Parts.Still(Parts.Empty(root, "Firstfloor")), wall, trim, accent, slab);
+        GroundFloor(Parts.Still(Parts.Empty(root, "Firstfloor")), trim, accent, slab);
         Parts.Empty(root, "Floors");
         Roof(root, trim, accent, slab);
         TopCap(root, trim, accent);
@@ -43,7 +43,7 @@ public static class BuildingTemplates
         return root;
     }
 
-    private static void GroundFloor(Node g, Color wall, Color trim, Color accent, Color slab)
+    private static void GroundFloor(Node g, Color trim, Color accent, Color slab)
     {
         var depth = BackZ - FrontZ;
         Parts.Box(g, "foundation", new Vector3(0, -0.15f, 0), new Vector3((HalfWidth * 2) + 0.4f, 0.3f, depth + 0.3f), Palette.Charcoal.Multiply(new Color(1.4f, 1.4f, 1.4f)));

@@ -20,7 +20,7 @@ public abstract class RefBase<TKey, TRef> : RefBase
             if (map == null)
             {
                 map = new Dictionary<TKey, TRef>();
-                StaticResets.Register(() => map = null);
+                RunContext.OnReset(() => map = null);
             }
 
             return map;

@@ -295,4 +295,52 @@ public sealed class SceneDrawListTests
         Assert.Equal(Vector3.UnitX, Assert.Single(list.Passes[0].Glows).Centre);
         Assert.Equal(Color.Black, list.Light.Color);
     }
+
+    [Fact]
+    public void Parts_with_a_shader_material_are_never_merged_and_draw_between_the_solid_and_the_see_through()
+    {
+        AddCamera();
+        var root = BatchRoot();
+        Part(root, "wall", Vector3.Zero);
+        var veil = Part(root, "veil", Vector3.UnitZ);
+        veil.Material = new ShaderMaterial(new ShaderSource("veil", "", ""));
+        var far = Part(scene.CreateRoot("far"), "far", new Vector3(30, 0, 0));
+        far.Material = veil.Material;
+
+        list.Build(scene);
+
+        var pass = list.Passes[0];
+        Assert.Equal(3, pass.Batches[0].Mesh!.VertexCount);
+        Assert.Equal(["veil"], Names(pass.Shaded));
+        Assert.Empty(pass.Opaque);
+        Assert.Empty(pass.Transparent);
+    }
+
+    [Fact]
+    public void A_window_model_draws_every_part_in_its_root_space_smooth_and_unbatched()
+    {
+        var model = scene.CreateRoot("bulb");
+        model.LocalPosition = new Vector3(100, 50, 0);
+        model.Tag = MeshRenderer.StaticBatchTag;
+        Part(model, "base", new Vector3(0, -1, 0));
+        var glass = Part(model, "glass", new Vector3(0, 1, 1), Color.White.WithAlpha(0.5f));
+        glass.Emissive = Color.White;
+        glass.Glow = 0.5f;
+        Part(model, "shine", new Vector3(0, 1, -1), Color.White.WithAlpha(0.3f));
+        var off = Part(model, "off", Vector3.Zero);
+        off.Node.SetActive(false);
+
+        var pass = list.BuildModel(model, Vector3.Zero, viewHeight: 4, aspect: 1);
+
+        Assert.Null(pass.Camera);
+        Assert.Empty(pass.Batches);
+        var solid = Assert.Single(pass.Opaque);
+        Assert.Equal((MeshDetail.Fine, new Vector3(0, -1, 0)), (solid.Detail, solid.World.Translation));
+        Assert.Equal(["glass", "shine"], Names(pass.Transparent));
+        Assert.Equal(new Vector3(0, 1, 1), Assert.Single(pass.Glows).Centre);
+
+        // Seen from in front: the root-space origin lands in the middle of the picture.
+        var clip = Vector4.Transform(new Vector4(0, 1, 0, 1), pass.ViewProjection);
+        Assert.Equal(0.5f, clip.Y / clip.W, 0.001f);
+    }
 }

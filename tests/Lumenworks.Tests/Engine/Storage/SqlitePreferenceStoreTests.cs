@@ -1,4 +1,4 @@
-using Lumenworks.Desktop;
+using Lumenworks.Host;
 using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Storage;
 using Microsoft.Data.Sqlite;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Tests.Support;

@@ -11,7 +11,8 @@ internal sealed class UiScene
 {
     public UiScene(int width = 750, int height = 1334)
     {
-        InputState.Reset();
+        // A fresh process state; the next test's begins with another reset.
+        Support.GameHarness.Fresh(new Lumenworks.Engine.Time.ManualClock(Support.GameHarness.DefaultStart));
         Screen.Width = width;
         Screen.Height = height;
         Root = Scene.CreateRoot("Canvas");

@@ -1,4 +1,4 @@
-using Lumenworks.Desktop;
+using Lumenworks.Host;
 using Lumenworks.Game.Ads;
 
 namespace Lumenworks.Tests.Game.Ads;

@@ -40,9 +40,9 @@ internal sealed class FakeSdk : IKestrelSdk
 
     public void ShowInters(string sceneName, Action? callback) => Interstitials++;
 
-    public void ShowBanner(BannerPosition position)
-    {
-    }
+    public void ShowBanner(BannerPosition position) => BannerOnScreen = true;
+
+    public bool BannerOnScreen { get; private set; }
 
     public int GetChannelName() => Channel;
 

@@ -42,7 +42,7 @@ public sealed class InterstitialAndBannerTests
         var sdk = new FakeSdk();
         using var h = HudGame.Start(prepare: store =>
         {
-            store.SetInt(MyAdManager.REMOVE_AD_KEY, (int)RemoveADType.Plus);
+            store.SetInt(SaveKeys.RemoveAD, (int)RemoveADType.Plus);
             KestrelSdk.Use(sdk);
         });
         MyAdManager.Instance.ShowInterstitialAD();
@@ -76,6 +76,42 @@ public sealed class InterstitialAndBannerTests
 
         h.StepSeconds(40);
         Assert.Equal(1, bus.Count(SendType.OnBannerShow));
+    }
+
+    /// <summary>In Chinese every sponsor text is Chinese; in English the banner speaks only of what the factory has.</summary>
+    [Fact]
+    public void SponsorTextsAreTranslatedAndTheBannerSpeaksOfTheFactoryOnly()
+    {
+        const string text = "UIRoot/SystemCanvas/SponsorBanner/txtMessage";
+        using (var h = HudGame.Start(AdsMode.Normal, store => store.SetInt(SaveKeys.CurLanguage, 40)))
+        {
+            h.StepSeconds((float)DesktopChannel.IntersGap);
+            MyAdManager.Instance.ShowInterstitialAD();
+            h.Step();
+            Assert.Equal("赞助商的话", h.Find("Win_SponsorBreakWindow/Root/Card/txtTitle").GetComponent<Label>()!.Text);
+            var shown = Banner(h, text);
+            Assert.All(shown, t => Assert.Contains(t, c => c >= '\u4e00'));
+        }
+
+        using (var h = HudGame.Start(AdsMode.Normal))
+        {
+            h.StepSeconds(21);
+            Assert.All(Banner(h, text), t => Assert.DoesNotMatch("(?i)city|house|truck", t));
+        }
+    }
+
+    /// <summary>Every message the banner rotates through.</summary>
+    private static HashSet<string> Banner(GameHarness h, string path)
+    {
+        var shown = new HashSet<string>();
+        for (var i = 0; i < 5; i++)
+        {
+            shown.Add(h.Find(path).GetComponent<Label>()!.Text);
+            h.StepSeconds(SponsorBanner.RotateSeconds);
+        }
+
+        Assert.True(shown.Count > 1, "the banner rotates its messages");
+        return shown;
     }
 
     [Fact]

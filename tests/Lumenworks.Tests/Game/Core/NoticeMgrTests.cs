@@ -6,13 +6,9 @@ using Lumenworks.Tests.Support;
 namespace Lumenworks.Tests.Game.Core;
 
 [Collection(GameCollection.Name)]
-public sealed class NoticeMgrTests : IDisposable
+public sealed class NoticeMgrTests
 {
-    private readonly IReminderScheduler desktop = Reminders.Scheduler;
-
     private static IReadOnlyList<Reminder> Scheduled => Reminders.Scheduler.Scheduled;
-
-    public void Dispose() => Reminders.Scheduler = desktop;
 
     [Fact]
     public void Two_seconds_after_start_five_reminders_are_scheduled_one_a_day_from_tomorrow()
@@ -77,8 +73,7 @@ public sealed class NoticeMgrTests : IDisposable
     public void The_scheduler_is_set_up_with_the_game_channel_and_cleared_before_anything_is_scheduled()
     {
         var scheduler = new RecordingScheduler(21, yields: true);
-        Reminders.Scheduler = scheduler;
-        using var h = GameHarness.Start();
+        using var h = GameHarness.Start(_ => Reminders.Scheduler = scheduler);
         h.StepSeconds(2.1f);
         Assert.Equal(
             ["channel game_channel_0|Default Game Channel|Generic notifications", "dismiss", "cancel", .. Enumerable.Range(130002, 5).Select(id => "schedule " + id)],
@@ -91,8 +86,7 @@ public sealed class NoticeMgrTests : IDisposable
     public void An_old_system_or_a_scheduler_that_makes_no_reminder_schedules_nothing(int level, bool yields)
     {
         var scheduler = new RecordingScheduler(level, yields);
-        Reminders.Scheduler = scheduler;
-        using var h = GameHarness.Start();
+        using var h = GameHarness.Start(_ => Reminders.Scheduler = scheduler);
         h.StepSeconds(2.1f);
         Assert.DoesNotContain(h.Log.Lines, l => l.Message.StartsWith("【Queued】", StringComparison.Ordinal));
         if (level < NotificationsMgr.MinSdkInt)

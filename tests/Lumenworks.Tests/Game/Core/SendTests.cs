@@ -8,9 +8,9 @@ public sealed class SendTests : IDisposable
 {
     private readonly List<string> calls = new();
 
-    public SendTests() => GameHarness.ResetStatics(new Lumenworks.Engine.Time.ManualClock(GameHarness.DefaultStart));
+    private readonly Lumenworks.Host.GameSession session = GameHarness.Fresh(new Lumenworks.Engine.Time.ManualClock(GameHarness.DefaultStart));
 
-    public void Dispose() => GameHarness.ResetStatics(new Lumenworks.Engine.Time.ManualClock(GameHarness.DefaultStart));
+    public void Dispose() => session.Dispose();
 
     [Fact]
     public void Ids_keep_their_numbers()

@@ -11,12 +11,13 @@ namespace Lumenworks.Tests.Game.Core;
 public sealed class ToolMgrTests : IDisposable
 {
     private static readonly string[] Suffixes = ["K", "M", "B", "T", "aa"];
+    private readonly Lumenworks.Host.GameSession session;
 
     private readonly MemoryLogSink log = new();
 
     public ToolMgrTests()
     {
-        GameHarness.ResetStatics(new ManualClock(GameHarness.DefaultStart));
+        session = GameHarness.Fresh(new ManualClock(GameHarness.DefaultStart));
         for (var i = 0; i < Suffixes.Length; i++)
         {
             RefUnits.cacheMap[i] = new RefUnits { UnitsID = i, Part = Suffixes[i] };
@@ -27,7 +28,11 @@ public sealed class ToolMgrTests : IDisposable
 
     private static ToolMgr Tool => ToolMgr.Instance;
 
-    public void Dispose() => Log.RemoveSink(log);
+    public void Dispose()
+    {
+        Log.RemoveSink(log);
+        session.Dispose();
+    }
 
     [Theory]
     [InlineData(0d, "0", 0)]

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Storage;
-using Lumenworks.Game;
 using Lumenworks.Tests.Support;
 
 namespace Lumenworks.Tests.Game.Economy;
@@ -146,12 +145,7 @@ internal static class EconomyGame
             AssetCatalog.Instance.OverrideText("refdata/" + table, text);
         }
 
-        for (var i = 0; i < 600 && !GameApp.Started; i++)
-        {
-            h.Step();
-        }
-
-        Assert.True(GameApp.Started, "the game did not finish starting");
+        h.RunToStarted();
         return h;
     }
 

@@ -17,14 +17,13 @@ public sealed class AuthoredTablesTests
         "upgrade", "achievement", "tipgift", "tipguide", "tipnews", "color", "colorex", "truck", "language",
     ];
 
-    /// <summary>Columns whose cells the game shows through the language table.</summary>
-    private static readonly (string Table, string Column)[] ShownColumns =
-    [
-        ("ceo", "Name"), ("ceo", "Desc"), ("ceo", "BuildingName"), ("ceoskill", "Desc"), ("shop", "Desc"), ("mission", "Desc"),
-        ("upgrade", "Name"), ("upgrade", "Desc"), ("achievement", "Desc"), ("tipgift", "Desc"),
-        ("tipguide", "Desc"), ("tipnews", "Title"), ("tipnews", "Desc"), ("truck", "Name"), ("truck", "Desc"),
-        ("world", "MapName"),
-    ];
+    /// <summary>Columns whose cells the game shows through the language table, from the list the language tool reads too.</summary>
+    private static IEnumerable<(string Table, string Column)> ShownColumns() =>
+        (AssetCatalog.Instance.LoadText("refdata/textcolumns") ?? "")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Skip(2)
+            .Select(line => line.Split('\t'))
+            .Select(cells => (cells[0], cells[1]));
 
     private static Dictionary<string, Dictionary<string, string>> Rows(string table) =>
         D2TableMgr.LoadTableByText(table, AssetCatalog.Instance.LoadText("refdata/" + table) ?? "", 2, 3);
@@ -155,6 +154,11 @@ public sealed class AuthoredTablesTests
             }
         }
 
+        // Every boost kind can be bought.
+        Assert.Equal(
+            RefBoost.cacheMap.Keys.Order(),
+            RefShop.cacheMap.Values.Where(i => i.ItemType == ItemType.Boost).Select(i => i.Value).Distinct().Order());
+
         Assert.Equal(8, RefSpin.cacheMap.Count);
         Assert.All(RefSpin.cacheMap.Values, s => Assert.True(s.Value > 0 && s.Probability > 0));
 
@@ -192,10 +196,37 @@ public sealed class AuthoredTablesTests
     }
 
     [Fact]
+    public void Research_for_floors_one_to_three_is_sold_out_before_the_fourth_floor_is_bought()
+    {
+        // Once a world's first factory has a fourth floor, floors 1 to 3 earn next to nothing: every
+        // level of their research must cost less together than that floor.
+        using var h = GameHarness.Start();
+        foreach (var world in RefWorld.cacheMap.Values)
+        {
+            var fourth = FactoryMgr.Instance.FactoryDic[world.StartFactory].GetFloorInfoFromID(((world.StartFactory - 1) * 10) + 4)!;
+            var total = 0.0;
+            foreach (var row in RefUpgrade.cacheMap.Values.Where(u => u.WorldID == world.Index && u.ProfitType is ProfitType.Revenue or ProfitType.Efficiency))
+            {
+                var item = new UpgradeInfo(row);
+                for (var level = 0; level < row.Max; level++)
+                {
+                    item.Lv = level;
+                    total += item.GetCost();
+                }
+            }
+
+            Assert.True(total > 0, "world " + world.Index + " sells no research for floors 1 to 3");
+            Assert.True(total < fourth.GetUnlockCost(), "world " + world.Index + ": " + total + " against " + fourth.GetUnlockCost());
+        }
+    }
+
+    [Fact]
     public void Every_text_the_tables_show_has_a_translation_row()
     {
         using var h = GameHarness.Start();
-        var missing = ShownColumns
+        var columns = ShownColumns().ToList();
+        Assert.Contains(("upgrade", "Desc"), columns);
+        var missing = columns
             .SelectMany(c => Rows(c.Table).Values.Select(r => (c.Table, c.Column, Key: r[c.Column])))
             .Where(k => k.Key.Length > 0 && !RefLanguage.cacheMap.ContainsKey(k.Key))
             .Select(k => k.Table + "." + k.Column + ": " + k.Key)

@@ -10,14 +10,19 @@ namespace Lumenworks.Tests.Game.Core.RefData;
 public sealed class LocalAssetMgrTests : IDisposable
 {
     private readonly MemoryLogSink log = new();
+    private readonly Lumenworks.Host.GameSession session;
 
     public LocalAssetMgrTests()
     {
-        GameHarness.ResetStatics(new Lumenworks.Engine.Time.ManualClock(GameHarness.DefaultStart));
+        session = GameHarness.Fresh(new Lumenworks.Engine.Time.ManualClock(GameHarness.DefaultStart));
         Log.AddSink(log);
     }
 
-    public void Dispose() => Log.RemoveSink(log);
+    public void Dispose()
+    {
+        Log.RemoveSink(log);
+        session.Dispose();
+    }
 
     public static TheoryData<string, Func<LocalAssetMgr, object?>, string> Missing => new()
     {

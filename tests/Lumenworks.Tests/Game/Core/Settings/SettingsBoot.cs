@@ -1,7 +1,6 @@
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Audio;
 using Lumenworks.Engine.Storage;
-using Lumenworks.Game;
 using Lumenworks.Tests.Support;
 
 namespace Lumenworks.Tests.Game.Core.Settings;
@@ -22,12 +21,7 @@ internal static class SettingsBoot
         }
 
         beforeStart?.Invoke();
-        for (var i = 0; i < 600 && !GameApp.Started; i++)
-        {
-            h.Step();
-        }
-
-        Assert.True(GameApp.Started, "the game did not finish starting");
+        h.RunToStarted();
         return h;
     }
 

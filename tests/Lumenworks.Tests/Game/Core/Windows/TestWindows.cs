@@ -49,10 +49,10 @@ internal static class TestWindows
     /// <summary>Registers the test windows' templates: A and B share group 2, the masked one animates on scale.</summary>
     public static void Register(AssetCatalog catalog)
     {
-        UiKit.RegisterWindow<GroupAWindow>(catalog, w => w.group = 2, Content);
-        UiKit.RegisterWindow<GroupBWindow>(catalog, w => w.group = 2, Content);
-        UiKit.RegisterWindow<PlainWindow>(catalog, _ => { }, Content);
-        UiKit.RegisterWindow<MaskedWindow>(catalog, w =>
+        WindowLayout.Of<GroupAWindow>(w => w.group = 2, Content).Register(catalog);
+        WindowLayout.Of<GroupBWindow>(w => w.group = 2, Content).Register(catalog);
+        WindowLayout.Of<PlainWindow>(_ => { }, Content).Register(catalog);
+        WindowLayout.Of<MaskedWindow>(w =>
         {
             w.windowType = WindowType.Modal;
             w.mask = true;
@@ -60,7 +60,7 @@ internal static class TestWindows
             w.openAnimType = OpenAnimType.Scale;
             w.closeAnimType = OpenAnimType.ScaleAndAlpha;
             w.animTime = 0.3f;
-        }, Content);
+        }, Content).Register(catalog);
         catalog.RegisterTemplate("ui/Win_NoScriptWindow", () => UiBuild.Root("bare"));
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;

@@ -1,0 +1,52 @@
+using Lumenworks.Engine.Nodes;
+using Lumenworks.Engine.Rendering;
+using Lumenworks.Engine.UI;
+using Lumenworks.Game.Content;
+
+namespace Lumenworks.Game.Core;
+
+/// <summary>The settings window: sound, music and vibration switches, the language button and restore purchases.</summary>
+public static class SettingLayout
+{
+    private const float ToggleWidth = 170;
+
+    /// <summary>How the settings and language windows open: popping in over a mask, closed by a tap beside them.</summary>
+    public static void Popup(WindowInfo info)
+    {
+        info.openAnimType = OpenAnimType.ScaleAndAlpha;
+        info.closeAnimType = OpenAnimType.ScaleAndAlpha;
+        info.animTime = 0.25f;
+        info.mask = true;
+        info.closeOnEmpty = true;
+    }
+
+    public static void Build(Node win)
+    {
+        var bg = UiKit.Dialog(win, 620, 740, "Settings");
+        var switches = bg.Child("BG", AnchorPreset.Top, 556, 280, 0, -112);
+        switches.AddPanel(UiStyle.PanelInset, 28).RaycastTarget = false;
+        Toggle(switches, "btnSound", "UI_btn_sound_on", "Sound", -ToggleWidth);
+        Toggle(switches, "btnMusic", "sound03", "Music", 0);
+        Toggle(switches, "btnVibrate", "virateOn", "Vibration", ToggleWidth);
+
+        var language = bg.Child("btnLanguage", AnchorPreset.Top, 520, 130, 0, -424);
+        UiKit.Face(language, ButtonColour.Blue);
+        language.Child("Text", AnchorPreset.StretchTop, -40, 62, 0, -10)
+            .AddText("Language", UiStyle.ButtonTextSize, UiStyle.TextLight).Outlined(Color.Rgb(0, 0, 0, 90), 2.5f).Overflow = TextOverflow.ShrinkOneLine;
+        language.Child("txtCur", AnchorPreset.StretchBottom, -40, 46, 0, 16)
+            .AddText(string.Empty, UiStyle.SmallSize, Color.Rgb(235, 246, 255), translate: false).Overflow = TextOverflow.ShrinkOneLine;
+        language.AddButton();
+
+        UiKit.TextButton(bg, "btnRestore", "Restore Purchases", ButtonColour.Orange, 520, 104, AnchorPreset.Top, 0, -584);
+    }
+
+    /// <summary>A switch: its icon ("icon") over its name ("Text").</summary>
+    private static void Toggle(Node parent, string name, string sprite, string text, float x)
+    {
+        var n = parent.Child(name, AnchorPreset.Center, ToggleWidth - 10, 236, x, 0);
+        n.AddButton();
+        n.Child("icon", AnchorPreset.Top, 136, 136, 0, -16).AddSprite(sprite).RaycastTarget = false;
+        var label = n.Child("Text", AnchorPreset.Bottom, ToggleWidth - 10, 56, 0, 18).AddText(text, UiStyle.BodySize);
+        label.Overflow = TextOverflow.ShrinkOneLine;
+    }
+}

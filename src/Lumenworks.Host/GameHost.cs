@@ -1,0 +1,292 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Lumenworks.Engine.Hosting;
+using Lumenworks.Engine.Input;
+using Lumenworks.Engine.Logging;
+using Lumenworks.Engine.Notifications;
+using Lumenworks.Engine.Rendering;
+using Lumenworks.Engine.Storage;
+using Lumenworks.Engine.Time;
+using Lumenworks.Game.Economy.Simulation;
+
+namespace Lumenworks.Host;
+
+/// <summary>One run of the game with the given options: set up, frame loop, quit handling, reports.</summary>
+public sealed class GameHost
+{
+    private readonly HostOptions options;
+    private readonly TextWriter stdout;
+    private readonly TextWriter stderr;
+    private GameSession? session;
+
+    public GameHost(HostOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        this.options = options;
+        this.stdout = stdout;
+        this.stderr = stderr;
+    }
+
+    public int Run(Func<IPlatform> createPlatform, Stopwatch startup)
+    {
+        var script = options.ScriptFile == null ? null : LoadScript(options.ScriptFile);
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        using var logFile = OpenLog(dataDir, StampFrame);
+        var stderrSink = new TextWriterLogSink(stderr, StampFrame);
+        Log.AddSink(stderrSink);
+        if (logFile != null)
+        {
+            Log.AddSink(logFile);
+        }
+
+        try
+        {
+            return RunGame(createPlatform, script, dataDir, startup);
+        }
+        finally
+        {
+            Log.RemoveSink(stderrSink);
+            if (logFile != null)
+            {
+                Log.RemoveSink(logFile);
+            }
+        }
+    }
+
+    private int RunGame(Func<IPlatform> createPlatform, List<ScriptCommand>? script, string dataDir, Stopwatch startup)
+    {
+        if (options.SimulateSeconds is double simulate)
+        {
+            return RunSimulation(simulate);
+        }
+
+        // With --now the wall clock starts at that time and moves with the frames, so runs repeat.
+        var start = options.Now is long now ? new ManualClock(DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime) : null;
+        var clock = new OffsetClock(start ?? (IClock)new SystemClock());
+        var refdata = options.Refdata == null ? null : Path.GetFullPath(options.Refdata);
+        if (refdata != null && !Directory.Exists(refdata))
+        {
+            throw new HostOptionException($"refdata folder not found: {options.Refdata}");
+        }
+
+        using var session = GameSession.Begin(clock, PreferenceStores.Open(dataDir), options.Seed, options.Ads, refdata: refdata);
+        this.session = session;
+        var store = session.Store;
+        foreach (var (key, kind, value) in options.Prefs)
+        {
+            WritePref(store, key, kind, value);
+        }
+
+        using var platform = createPlatform();
+        var input = new ScriptedInput(options.Headless ? null : platform.Input);
+        var runtime = session.Boot(platform.Renderer, input);
+        var player = script == null ? null : new ScriptPlayer(script, input, clock, path => Screenshot(platform, path), () => DumpUi(runtime), stderr.WriteLine);
+        var stats = new FrameStats();
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
+        {
+            ctx.Cancel = true;
+            AppEvents.RequestQuit();
+        });
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx =>
+        {
+            ctx.Cancel = true;
+            AppEvents.RequestQuit();
+        });
+
+        var exitCode = 0;
+        try
+        {
+            long frame = 0;
+            while (!AppEvents.QuitRequested && !platform.CloseRequested)
+            {
+                frame++;
+                player?.BeforeFrame(runtime, frame);
+                if (AppEvents.QuitRequested)
+                {
+                    break;
+                }
+
+                var dt = platform.NextFrameDelta();
+                start?.Advance(dt);
+                stats.BeginFrame();
+                session.Step(dt);
+                var started = session.Started;
+                stats.EndFrame(started);
+                if (started && stats.StartupMs < 0)
+                {
+                    stats.StartupMs = startup.ElapsedMilliseconds;
+                }
+
+                if (options.Frames is long max && frame >= max)
+                {
+                    break;
+                }
+            }
+        }
+        catch (ScriptException e)
+        {
+            stderr.WriteLine("error: " + e.Message);
+            exitCode = 2;
+        }
+
+        if (options.DumpUi)
+        {
+            DumpUi(runtime);
+        }
+
+        if (player is { Mismatches: > 0 } && exitCode == 0)
+        {
+            exitCode = 1;
+        }
+
+        // Quit handling: pause, then save, then make sure the store is on disk.
+        AppEvents.RaiseQuit();
+        store.Save();
+        if (options.Screenshot != null)
+        {
+            Screenshot(platform, options.Screenshot);
+        }
+
+        if (options.DumpPrefs)
+        {
+            foreach (var e in store.All())
+            {
+                var kind = e.Kind switch { PreferenceKind.Int => "int", PreferenceKind.Float => "float", _ => "string" };
+                stdout.WriteLine($"pref\t{e.Key}\t{kind}\t{e.Value}");
+            }
+        }
+
+        if (options.Reminders)
+        {
+            foreach (var r in Reminders.Scheduler.Scheduled)
+            {
+                stdout.WriteLine(ReminderLine(r));
+            }
+        }
+
+        if (options.Stats)
+        {
+            stdout.WriteLine(stats.Line());
+        }
+
+        return exitCode;
+    }
+
+    /// <summary>reminder TAB id TAB local delivery time (ISO 8601 with offset) TAB title TAB body.</summary>
+    internal static string ReminderLine(Reminder r)
+    {
+        static string Field(string text) => text.Replace('\t', ' ').Replace('\n', ' ').Replace('\r', ' ');
+        var when = r.DeliveryUtc.ToLocalTime().ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture);
+        return $"reminder\t{r.Id}\t{when}\t{Field(r.Title)}\t{Field(r.Body)}";
+    }
+
+    /// <summary>A new game in memory (the save in the data folder is left alone), played by a bot as fast as it goes.</summary>
+    private int RunSimulation(double seconds)
+    {
+        var bot = SimulationRunner.CreateBot(options.Bot ?? string.Empty)
+            ?? throw new HostOptionException($"unknown bot '{options.Bot}' (known: greedy)");
+        var clock = new ManualClock(SimulationRunner.Epoch);
+        using var session = GameSession.Begin(clock, new MemoryPreferenceStore(), options.Seed);
+        foreach (var (key, kind, value) in options.Prefs)
+        {
+            WritePref(session.Store, key, kind, value);
+        }
+
+        var runtime = session.Boot(new NullRenderer(), new ScriptedInput());
+
+        // Nobody sees a simulation and the bot never taps: laying out and painting the HUD every
+        // frame would only slow the run down.
+        runtime.Ui = null;
+        var simulation = new SimulationRunner(runtime, clock, bot, stdout.WriteLine);
+        var wall = Stopwatch.StartNew();
+        simulation.Run(seconds);
+        wall.Stop();
+        AppEvents.RaiseQuit();
+        stdout.WriteLine(simulation.WaitLine());
+        stdout.WriteLine(simulation.Summary(wall.Elapsed.TotalSeconds));
+        return 0;
+    }
+
+    private void DumpUi(Runtime runtime)
+    {
+        foreach (var line in UiDump.Lines(runtime))
+        {
+            stdout.WriteLine(line);
+        }
+    }
+
+    private bool Screenshot(IPlatform platform, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        if (!platform.Renderer.SaveScreenshot(full))
+        {
+            Log.Warning("screenshot skipped (no window): " + path);
+            return false;
+        }
+
+        return true;
+    }
+
+    private static void WritePref(IPreferenceStore store, string key, PreferenceKind kind, string value)
+    {
+        switch (kind)
+        {
+            case PreferenceKind.Int:
+                store.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture));
+                break;
+            case PreferenceKind.Float:
+                store.SetFloat(key, float.Parse(value, CultureInfo.InvariantCulture));
+                break;
+            default:
+                store.SetString(key, value);
+                break;
+        }
+    }
+
+    private static List<ScriptCommand> LoadScript(string file)
+    {
+        if (!File.Exists(file))
+        {
+            throw new HostOptionException($"script file not found: {file}");
+        }
+
+        try
+        {
+            return ScriptCommand.ParseScript(File.ReadAllText(file));
+        }
+        catch (FormatException e)
+        {
+            throw new HostOptionException(e.Message);
+        }
+    }
+
+    /// <summary>Log lines written after start-up carry the frame they were written in.</summary>
+    private long StampFrame() => session is { Started: true } s ? s.Frame : -1;
+
+    private static TextWriterLogSink? OpenLog(string dataDir, Func<long> frame)
+    {
+        try
+        {
+            var path = Path.Combine(dataDir, "lumenworks.log");
+
+            // One run's log is plenty for support; start afresh so it never grows without bound.
+            var writer = new StreamWriter(path, append: false) { AutoFlush = false };
+            return new TextWriterLogSink(writer, frame);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

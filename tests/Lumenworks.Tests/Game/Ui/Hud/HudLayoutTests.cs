@@ -1,0 +1,236 @@
+using System.Numerics;
+using Lumenworks.Engine.Input;
+using Lumenworks.Engine.Nodes;
+using Lumenworks.Engine.Rendering;
+using Lumenworks.Engine.UI;
+using Lumenworks.Game.Ads;
+using Lumenworks.Game.Core;
+using Lumenworks.Game.Economy;
+using Lumenworks.Game.Ui;
+using Lumenworks.Tests.Support;
+using static Lumenworks.Tests.Game.Ui.Hud.HudGame;
+
+namespace Lumenworks.Tests.Game.Ui.Hud;
+
+/// <summary>Where the HUD's buttons land on screen: clear of the banner and of each other, tall and wide.</summary>
+[Collection(GameCollection.Name)]
+public sealed class HudLayoutTests
+{
+    public static readonly TheoryData<int, int> Sizes = new() { { 540, 960 }, { 360, 640 }, { 1280, 720 } };
+
+    private const string Banner = "UIRoot/SystemCanvas/" + SponsorBanner.TemplateName;
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Once_the_banner_shows_every_HUD_button_and_its_caption_sits_wholly_above_it(int width, int height)
+    {
+        using var h = StartRevealed(AdsMode.Normal, width, height);
+        h.StepSeconds(21);
+        var banner = h.Find(Banner).GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(banner.Height > 0 && banner.YMax >= height - 1, "the banner strip is shown at the bottom");
+        foreach (var (path, rect) in HudButtons(h))
+        {
+            Assert.True(rect.YMax <= banner.Y + 0.5f, $"{path} reaches {rect.YMax:0.#} px, the banner starts at {banner.Y:0.#} px");
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_the_lowest_edge_of_the_shop_button_under_a_shown_banner_opens_the_shop()
+    {
+        using var h = StartRevealed(AdsMode.Normal, 540, 960);
+        h.StepSeconds(21);
+        var shop = h.Find(Bottom + "btnShop").GetComponent<RectTransform>()!.ScreenRect;
+        h.Tap(new Vector2(shop.Center.X, shop.YMax - 3));
+        h.StepSeconds(0.5f);
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(ShopWindow)));
+    }
+
+    /// <summary>Only a banner on screen lifts the HUD; a request the channel does not show leaves it in place.</summary>
+    [Theory]
+    [InlineData(AdsMode.Normal, true)]
+    [InlineData(AdsMode.None, false)]
+    [InlineData(AdsMode.Instant, false)]
+    public void The_HUD_lifts_by_the_banner_only_when_a_banner_is_shown(AdsMode ads, bool lifts)
+    {
+        using var h = StartRevealed(ads, 540, 960);
+        var before = Rect(h, Bottom + "btnShop");
+        h.StepSeconds(21);
+        Assert.True(MyAdManager.Instance.showBanner, "the banner was asked for");
+        var after = Rect(h, Bottom + "btnShop");
+        var lift = BannerAdaptProxy.BannerHeight * 960f / 1334f;
+        Assert.Equal(lifts ? before.Y - lift : before.Y, after.Y, 1f);
+        Assert.Equal(lifts, h.Exists(Banner));
+    }
+
+    /// <summary>
+    /// Every button shown at once (the arcade button, the boost badge, the balance bar's close button
+    /// with the shop open): no two overlap, with or without the boost badge.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void No_two_HUD_buttons_overlap(int width, int height)
+    {
+        using var h = StartRevealed(AdsMode.Normal, width, height);
+        h.StepSeconds(21);
+        var top = MainWindow.Instance!.topPanelProxy!;
+        top.showRB = true;
+        Send.SendMsg(SendType.FactoryChange);
+        Send.SendMsg(SendType.ShowTip, TipMgr.Instance.tipNews.infoList[0]);
+        h.Step();
+        Assert.True(h.Exists(Top + "btnRB"), "the arcade button is shown");
+        AssertNoOverlap(h, "without a boost");
+
+        BoostMgr.Instance.GetTimer(BoostType.Boost_x2)!.AddTime(90);
+        BoostMgr.Instance.SetTotalMul();
+        h.Step();
+        Assert.True(h.Exists(Top + "btnMultiple"), "the boost badge is shown");
+        AssertNoOverlap(h, "with a boost");
+
+        h.Click(Bottom + "btnShop");
+        h.StepSeconds(0.5f);
+        Assert.True(h.Exists("Win_TopDataWindow/Root/up/btnClose"), "the balance bar offers its close button");
+        AssertNoOverlap(h, "with the shop open");
+        var barClose = Rect(h, "Win_TopDataWindow/Root/up/btnClose");
+        var shopClose = Rect(h, "Win_ShopWindow/Root/BG/btnClose");
+        var o = barClose.Intersect(shopClose);
+        Assert.False(o.Width > 0.5f && o.Height > 0.5f, $"the two close buttons overlap: {barClose} and {shopClose}");
+    }
+
+    /// <summary>The balance bar's close button belongs to the shop: however the shop closes, it goes too.</summary>
+    [Theory]
+    [InlineData("its own close button")]
+    [InlineData("Escape")]
+    [InlineData("the balance bar's close button")]
+    public void Closing_the_shop_hides_the_balance_bar_close_button_and_the_next_tap_reaches_the_HUD(string how)
+    {
+        using var h = StartRevealed(AdsMode.Instant, 540, 960);
+        const string barClose = "Win_TopDataWindow/Root/up/btnClose";
+        h.Click(Bottom + "btnShop");
+        h.StepSeconds(0.5f);
+        Assert.True(h.Exists(barClose));
+        switch (how)
+        {
+            case "Escape":
+                h.Input.TapKey(Key.Escape);
+                h.Step(2);
+                break;
+            case "its own close button":
+                h.Click("Win_ShopWindow/Root/BG/btnClose");
+                break;
+            default:
+                h.Click(barClose);
+                break;
+        }
+
+        h.StepSeconds(0.5f);
+        Assert.False(WindowMgr.Instance.IsOpen(nameof(ShopWindow)));
+        Assert.False(h.Exists(barClose));
+        h.Tap(Rect(h, Top + "btnSpin").Center);
+        h.StepSeconds(0.5f);
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(SpinWindow)), "the first tap on Spin opens the wheel");
+    }
+
+    [Fact]
+    public void A_world_reset_gives_every_shown_tip_back_so_tips_come_again()
+    {
+        using var h = StartRevealed(AdsMode.Instant, 540, 960);
+        var gifts = TipMgr.Instance.tipGift;
+        var news = TipMgr.Instance.tipNews;
+        var rows = MainWindow.Instance!.topPanelProxy!.tipPanelProxy.viewList;
+        gifts.RandomTip();
+        gifts.RandomTip();
+        news.RandomTip();
+        h.Step();
+        Assert.Equal(3, rows.Count(v => v.isShow));
+        Assert.Equal(gifts.maxShowCount, gifts.curShowCount);
+
+        FactoryMgr.Instance.ResetWorld();
+        h.Step();
+        Assert.DoesNotContain(rows, v => v.isShow);
+        Assert.Equal(0, gifts.curShowCount);
+        Assert.Equal(0, news.curShowCount);
+
+        gifts.RandomTip();
+        h.Step();
+        Assert.Single(rows, v => v.isShow);
+    }
+
+    /// <summary>The first factory's five floors bought (the whole HUD revealed), on a window of the given size.</summary>
+    private static GameHarness StartRevealed(AdsMode ads, int width, int height)
+    {
+        var h = Start(ads, store =>
+        {
+            for (var floor = 1; floor <= 5; floor++)
+            {
+                store.SetInt(SaveKeys.FloorLevel(floor, 1), floor == 2 ? 5 : 1);
+            }
+        });
+        Screen.Width = width;
+        Screen.Height = height;
+        h.Step(2);
+        return h;
+    }
+
+    private static UiRect Rect(GameHarness h, string path) => Footprint(h.Find(path));
+
+    /// <summary>What a player sees of a button: its own rectangle and every picture and caption drawn inside it.</summary>
+    private static UiRect Footprint(Node button)
+    {
+        var r = button.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var child in button.Children.Where(c => c.ActiveInHierarchy))
+        {
+            if (child.GetComponent<Image>() != null || child.GetComponent<Label>() != null || child.Children.Count > 0)
+            {
+                var c = Footprint(child);
+                var x = MathF.Min(r.X, c.X);
+                var y = MathF.Min(r.Y, c.Y);
+                r = new UiRect(x, y, MathF.Max(r.XMax, c.XMax) - x, MathF.Max(r.YMax, c.YMax) - y);
+            }
+        }
+
+        return r;
+    }
+
+    /// <summary>Every shown button of the HUD and the balance bar (not the flying bonus, which drifts), by path.</summary>
+    private static List<(string Path, UiRect Rect)> HudButtons(GameHarness h)
+    {
+        var found = new List<(string, UiRect)>();
+        void Walk(Node n)
+        {
+            if (!n.ActiveInHierarchy || n.Name == "FlyReward")
+            {
+                return;
+            }
+
+            if (n.GetComponent<Button>() != null)
+            {
+                found.Add((n.Path, Footprint(n)));
+                return;
+            }
+
+            foreach (var c in n.Children)
+            {
+                Walk(c);
+            }
+        }
+
+        Walk(h.Find("Win_MainWindow/Root"));
+        Walk(h.Find("Win_TopDataWindow/Root"));
+        return found;
+    }
+
+    private static void AssertNoOverlap(GameHarness h, string when)
+    {
+        var buttons = HudButtons(h);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                var (a, ra) = buttons[i];
+                var (b, rb) = buttons[j];
+                var o = ra.Intersect(rb);
+                Assert.False(o.Width > 0.5f && o.Height > 0.5f, $"{when}: {a} {ra} overlaps {b} {rb}");
+            }
+        }
+    }
+}
