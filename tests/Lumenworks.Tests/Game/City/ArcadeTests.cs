@@ -21,10 +21,10 @@ public sealed class ArcadeTests
     private static GameHarness Playing(int level4 = 1, Action<Lumenworks.Engine.Storage.MemoryPreferenceStore>? more = null) =>
         Start(prepare: s =>
         {
-            s.SetInt("FLOOR_LEVEL_1_1", 10);
-            s.SetInt("FLOOR_LEVEL_2_1", 5);
-            s.SetInt("FLOOR_LEVEL_3_1", 3);
-            s.SetInt("FLOOR_LEVEL_4_1", level4);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 10);
+            s.SetInt(SaveKeys.FloorLevel(2, 1), 5);
+            s.SetInt(SaveKeys.FloorLevel(3, 1), 3);
+            s.SetInt(SaveKeys.FloorLevel(4, 1), level4);
             more?.Invoke(s);
         });
 

@@ -56,8 +56,8 @@ public sealed class ShortcutKeyTests
     {
         using var h = Start(prepare: s =>
         {
-            s.SetInt("FLOOR_LEVEL_1_1", 3);
-            s.SetInt("FLOOR_LEVEL_11_2", 1);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 3);
+            s.SetInt(SaveKeys.FloorLevel(11, 2), 1);
         });
         Press(h, Key.Left);
         Assert.Equal(1, FactoryMgr.Instance.CurFactoryID);

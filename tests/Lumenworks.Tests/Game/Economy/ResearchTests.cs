@@ -35,7 +35,7 @@ public sealed class ResearchTests
     [Fact]
     public void Buying_a_common_level_pays_cash_as_negative_earnings_and_refreshes_the_floors()
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 1));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 1));
         CurrencyMgr.Instance.Gold = 1000;
         var item = Item(1);
         Assert.True(item.CanUpgrade());
@@ -46,7 +46,7 @@ public sealed class ResearchTests
         Assert.Equal(Math.Round(1000 - price), CurrencyMgr.Instance.Gold);
         Assert.Equal([MissionType.Earn, -price, 0], bus.Of(SendType.MissionValueAdd).Single());
         Assert.Equal(1, bus.Count(SendType.ResearchRefresh));
-        Assert.Equal(1, h.Store.GetInt("1_UpgradeLv"));
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.UpgradeLevel(1)));
         Assert.Equal(0.1f, UpgradeMgr.Instance.GetProfit(ProfitType.ProductPrice));
         Assert.Equal(66, FactoryMgr.Instance.FactoryDic[1].GetFloorInfoFromID(1)!.gain, 4);
     }
@@ -56,8 +56,8 @@ public sealed class ResearchTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("1_UpgradeLv", 2);
-            s.SetInt("3_UpgradeLv", 1);
+            s.SetInt(SaveKeys.UpgradeLevel(1), 2);
+            s.SetInt(SaveKeys.UpgradeLevel(3), 1);
         });
         Assert.Equal([1, 2, 3], UpgradeMgr.Instance.GetTypeList(UpgradeType.Common).Select(i => i.refUpgrade.Index));
         Assert.Equal(0.2f, UpgradeMgr.Instance.GetProfit(ProfitType.ProductPrice), 5);
