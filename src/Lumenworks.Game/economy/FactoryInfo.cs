@@ -150,6 +150,24 @@ public sealed class FactoryInfo
         FloorsPerSecondIncome = sum;
     }
 
+    /// <summary>
+    /// Income per second of the running floors at table speed, without the speed boost's ×3 that the
+    /// stored figure counts while the boost runs: the base of what the floors really earn now.
+    /// </summary>
+    public double GetBaseSecondIncome()
+    {
+        double sum = 0;
+        foreach (var floor in floors)
+        {
+            if (floor.Level > 0)
+            {
+                sum += FloorFormulas.PerSecondIncome(floor.gain, floor.productTime, false);
+            }
+        }
+
+        return sum;
+    }
+
     public void RefreshProfit()
     {
         foreach (var floor in floors)

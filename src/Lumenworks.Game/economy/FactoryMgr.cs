@@ -360,12 +360,6 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         // Research counts only in its own world: the floors drop the old world's bonuses and take the new
         // one's, and the stored incomes follow, as they would after a restart.
         RefreshProfit();
-        foreach (var factory in factories)
-        {
-            factory.RefreshSecondIncome();
-        }
-
-        RefreshTotalPerSecondIncome();
         Send.SendMsg(SendType.WorldChange, next.StartFactory);
         CurFactoryID = next.StartFactory;
     }
@@ -416,6 +410,23 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         {
             factory.RefreshProfit();
         }
+
+        RefreshSecondIncome();
+    }
+
+    /// <summary>
+    /// Every factory's stored income per second and their sum, from the floors' current numbers. Time
+    /// warps, offline pay, missions and rewards read the stored figures, so whatever changes a
+    /// multiplier (research, CEOs, achievements, a rare bulb, the speed boost) calls this.
+    /// </summary>
+    public void RefreshSecondIncome()
+    {
+        foreach (var factory in factories)
+        {
+            factory.RefreshSecondIncome();
+        }
+
+        RefreshTotalPerSecondIncome();
     }
 
     /// <summary>Faults start once floor 3 of the first factory reaches level 5 or floor 4 is built.</summary>
@@ -487,6 +498,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     {
         boostTime = 0;
         BoostOpen = false;
+        RefreshSecondIncome();
         Send.SendMsg(SendType.SpeedBoostOpen, false);
     }
 
@@ -518,6 +530,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     {
         boostTime = 0;
         BoostOpen = true;
+        RefreshSecondIncome();
         Send.SendMsg(SendType.SpeedBoostOpen, true);
     }
 
@@ -527,6 +540,8 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         {
             factory.RefreshFloorData();
         }
+
+        RefreshSecondIncome();
     }
 
     private void OnRefreshProfit(object[] objs) => RefreshProfit();

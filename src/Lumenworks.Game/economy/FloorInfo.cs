@@ -164,7 +164,7 @@ public sealed class FloorInfo
 
     public double GetPerSecondIncome() => FloorFormulas.PerSecondIncome(gain, productTime, FactoryMgr.Instance.BoostOpen);
 
-    /// <summary>Production speed with the research bonus of floors 1 to 3; production itself runs at the table speed.</summary>
+    /// <summary>Production speed with the research bonus of floors 1 to 3.</summary>
     public float GetSpeed() => ProductSpeed() * efficiencyMul;
 
     public double GetPrestigeProfit(int _lv) => FloorFormulas.PrestigeProfit(_lv == 0 ? m_prestigeLv.Value : _lv);
@@ -346,6 +346,7 @@ public sealed class FloorInfo
         RareType = _rarity;
         adBulbMul = _bulbId != 0 ? GetRareMul(_rarity) : 1f;
         gain = GetGain();
+        FactoryMgr.Instance.RefreshSecondIncome();
         Send.SendMsg(SendType.FloorADBulbChange, RefFloor.FloorID);
     }
 
@@ -419,7 +420,7 @@ public sealed class FloorInfo
             revenueMul = 1 + research.GetProfit(ProfitType.Revenue);
         }
 
-        // Collected achievements only ever raise the multiplier; 1 when the world has none.
+        // The world's collected achievements, never below 1; a world reset takes them back.
         var world = FactoryMgr.Instance.GetWorldID(RefFloor.Factory);
         achieveProfit = Math.Max(1f, AchievementMgr.Instance.GetProfit(world));
         RefreshData();
@@ -430,7 +431,7 @@ public sealed class FloorInfo
         CurPrestigeProfit = GetPrestigeProfit(0);
         if (m_level.Value >= 1)
         {
-            productTime = FloorFormulas.ProductTime(ProductSpeed());
+            productTime = FloorFormulas.ProductTime(ProductSpeed(), efficiencyMul);
         }
 
         gain = GetGain();

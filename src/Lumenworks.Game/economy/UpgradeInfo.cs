@@ -82,14 +82,18 @@ public sealed class UpgradeInfo
 
     public float GetProfit(int _lv) => refUpgrade.Profit * (_lv == 0 ? m_Lv.Value : _lv);
 
-    /// <summary>The bonus as the player reads it: "+15.0%", "+6 min", "-10.0%".</summary>
+    /// <summary>The bonus as the player reads it: "+15.0%", "+6 min", "-10.0%", "-5 sec".</summary>
     public string GetProfitStr(int _lv)
     {
         var v = GetProfit(_lv);
         return refUpgrade.ProfitType switch
         {
             ProfitType.ConveyorSpeed or ProfitType.ProductPrice or ProfitType.Efficiency or ProfitType.Revenue
-                or ProfitType.GoldProduct or ProfitType.FreeCash => "+" + v.ToString("0.0%", CultureInfo.InvariantCulture),
+                or ProfitType.FreeCash => "+" + v.ToString("0.0%", CultureInfo.InvariantCulture),
+
+            // The bonus shortens the wait for the treasure chest by seconds, not by a share.
+            ProfitType.GoldProduct => "-" + (v / TipGift.GoldBonusPerSecond).ToString("0.#", CultureInfo.InvariantCulture)
+                + " " + RefLanguage.GetValue("sec"),
             ProfitType.AutoCollectTime or ProfitType.BoostTime =>
                 "+" + v.ToString(CultureInfo.InvariantCulture) + " " + RefLanguage.GetValue("min"),
             ProfitType.ResearchCost => "-" + v.ToString("0.0%", CultureInfo.InvariantCulture),

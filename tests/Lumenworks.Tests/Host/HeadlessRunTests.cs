@@ -1,9 +1,12 @@
+using Lumenworks.Game.Core;
 using Lumenworks.Tests.Support;
 
 namespace Lumenworks.Tests.Host;
 
 public sealed class HeadlessRunTests
 {
+    private static readonly string FloorOne = SaveKeys.FloorLevel(1, 1).Name + "=int:5";
+
     [Fact]
     public void A_headless_run_starts_up_in_order_prints_stats_and_dumps_prefs_sorted()
     {
@@ -50,7 +53,7 @@ public sealed class HeadlessRunTests
             at 120 dump-ui
             """);
         var (code, stdout, stderr) = HostProcess.Run(
-            ["--headless", "--frames", "150", "--data-dir", dir.FullName, "--pref", "FLOOR_LEVEL_1_1=int:5", "--script", file],
+            ["--headless", "--frames", "150", "--data-dir", dir.FullName, "--pref", FloorOne, "--script", file],
             TimeSpan.FromMinutes(1));
 
         Assert.Equal(1, code);
@@ -78,7 +81,7 @@ public sealed class HeadlessRunTests
     [Fact]
     public void With_now_the_clock_starts_at_that_time_and_two_runs_save_the_same()
     {
-        var args = new[] { "--headless", "--frames", "240", "--now", "1790000000", "--seed", "5", "--pref", "FLOOR_LEVEL_1_1=int:5", "--dump-prefs" };
+        var args = new[] { "--headless", "--frames", "240", "--now", "1790000000", "--seed", "5", "--pref", FloorOne, "--dump-prefs" };
         string Run()
         {
             var dir = Directory.CreateTempSubdirectory("lumenworks-now");
@@ -110,7 +113,7 @@ public sealed class HeadlessRunTests
 
         var dir = Directory.CreateTempSubdirectory("lumenworks-refdata-save");
         var (code, stdout, stderr) = HostProcess.Run(
-            ["--headless", "--frames", "120", "--data-dir", dir.FullName, "--refdata", tables.FullName, "--pref", "CurLanguage=int:10", "--pref", "FLOOR_LEVEL_1_1=int:5", "--dump-ui"],
+            ["--headless", "--frames", "120", "--data-dir", dir.FullName, "--refdata", tables.FullName, "--pref", SaveKeys.CurLanguage.Name + "=int:10", "--pref", FloorOne, "--dump-ui"],
             TimeSpan.FromMinutes(1));
         Assert.True(code == 0, stderr);
         Assert.Matches(@"(?m)^ui\tWin_MainWindow/Root/Bottom/btnCollect/txtTitle\t[\d,]+\tGather\t-$", stdout);

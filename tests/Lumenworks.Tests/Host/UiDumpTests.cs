@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Time;
 using Lumenworks.Engine.UI;
+using Lumenworks.Game.Core;
 using Lumenworks.Host;
 using Lumenworks.Tests.Support;
 
@@ -16,8 +17,8 @@ public sealed class UiDumpTests
     {
         var h = GameHarness.Start(s =>
         {
-            s.SetInt("FLOOR_LEVEL_1_1", 5);
-            s.SetInt("FLOOR_LEVEL_2_1", 3);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 5);
+            s.SetInt(SaveKeys.FloorLevel(2, 1), 3);
         });
         h.StepSeconds(1);
         return h;

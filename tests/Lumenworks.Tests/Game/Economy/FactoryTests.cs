@@ -219,12 +219,8 @@ public sealed class FactoryTests
         var normal = 60 / (2 / 0.55f);
         Assert.Equal(normal, Mgr.FactorysPerSecondIncome, 3);
         Send.SendMsg(SendType.OpenBoost);
-        Assert.Equal(normal, Mgr.FactorysPerSecondIncome, 3);
         Assert.Equal(normal * 3, floor.GetPerSecondIncome(), 3);
-        Send.SendMsg(SendType.TrySetTotalSecondIncome);
-        Assert.Equal(normal, Mgr.FactorysPerSecondIncome, 3);
-        Mgr.FactoryDic[1].RefreshSecondIncome();
-        Send.SendMsg(SendType.TrySetTotalSecondIncome);
+        Assert.Equal(normal * 3, Mgr.FactoryDic[1].FloorsPerSecondIncome, 3);
         Assert.Equal(normal * 3, Mgr.FactorysPerSecondIncome, 3);
     }
 }

@@ -100,9 +100,11 @@ public sealed class ResearchTests
     [InlineData(1, 2, "+20.0%")]
     [InlineData(2, 1, "-20.0%")]
     [InlineData(4, 3, "+6 min")]
+    [InlineData(5, 2, "-10 sec")]
     public void Bonus_texts(int index, int level, string text)
     {
-        using var h = EconomyGame.Start();
+        // Treasure-chest research shortens the chest's wait by 50 s per 1.0 of bonus.
+        using var h = EconomyGame.Start(tables: ("upgrade", EconomyGame.Upgrades + "5\t100\tCommon\tChests\ti\td\t100\t0.1\tGoldProduct\t10\t1\n"));
         Assert.Equal(text, Item(index).GetProfitStr(level));
     }
 }
