@@ -67,13 +67,13 @@ public static class EconomyBench
     {
         var store = new MemoryPreferenceStore();
         var row = LoadWorld(world);
-        store.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, world);
-        store.SetInt(FactoryMgr.CURRENT_FACTORY_ID_KEY, row.Start);
+        store.SetInt(SaveKeys.CurWorldID, world);
+        store.SetInt(SaveKeys.CurFactoryID, row.Start);
         for (var factory = row.Start; factory <= row.End; factory++)
         {
             for (var n = 1; n <= 10; n++)
             {
-                store.SetInt(string.Format(CultureInfo.InvariantCulture, "FLOOR_LEVEL_{0}_{1}", ((factory - 1) * 10) + n, factory), 25);
+                store.SetInt(SaveKeys.FloorLevel(((factory - 1) * 10) + n, factory), 25);
             }
         }
 

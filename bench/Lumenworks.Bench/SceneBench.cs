@@ -4,6 +4,7 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
+using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 using Lumenworks.Game.Scene;
 using Lumenworks.Host;
@@ -66,7 +67,7 @@ public static class SceneBench
         var store = new MemoryPreferenceStore();
         for (var id = 1; id <= 10; id++)
         {
-            store.SetInt(string.Format(CultureInfo.InvariantCulture, "FLOOR_LEVEL_{0}_1", id), ((id * 7) % 25) + 1);
+            store.SetInt(SaveKeys.FloorLevel(id, 1), ((id * 7) % 25) + 1);
         }
 
         var session = GameSession.Begin(new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc)), store, seed: 7);

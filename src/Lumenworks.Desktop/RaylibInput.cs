@@ -55,6 +55,7 @@ public sealed class RaylibInput : IInputSource
         for (var i = 0; i < 10; i++)
         {
             map.Add((Key.Num0 + i, KeyboardKey.Zero + i));
+            map.Add((Key.Num0 + i, KeyboardKey.Kp0 + i));
         }
 
         for (var i = 0; i < 12; i++)
@@ -68,6 +69,7 @@ public sealed class RaylibInput : IInputSource
             (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.Slash, KeyboardKey.Slash),
         ]);
         return map.ToArray();
     }

@@ -57,11 +57,13 @@ public static class GameWindows
         WindowLayout.Of<TipGiftWindow>(WindowParts.Modal, TipLayouts.Gift),
         WindowLayout.Of<GoldItemWindow>(TipLayouts.GoldItemSettings, TipLayouts.GoldItem),
         WindowLayout.Of<RepairmanWindow>(TipLayouts.RepairmanSettings, TipLayouts.Repairman),
+        WindowLayout.Of<HelpWindow>(WindowParts.Modal, HelpLayout.Build),
 
         // city: the city's, orders' and arcade's windows
         WindowLayout.Of<OrderWindow>(WindowParts.Modal, OrderLayout.Build),
         WindowLayout.Of<OrderCompletedWindow>(WindowParts.PopDialog, OrderCompletedLayout.Build),
         WindowLayout.Of<OrderFailedWindow>(WindowParts.Modal, OrderFailedLayout.Build),
+        WindowLayout.Of<HlFloorWindow>(WindowParts.Modal, HlFloorLayout.Build),
     ];
 
     /// <summary>UI templates the windows clone at run time, by asset path.</summary>

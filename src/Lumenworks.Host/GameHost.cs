@@ -18,6 +18,7 @@ public sealed class GameHost
     private readonly HostOptions options;
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
+    private GameSession? session;
 
     public GameHost(HostOptions options, TextWriter stdout, TextWriter stderr)
     {
@@ -31,8 +32,8 @@ public sealed class GameHost
         var script = options.ScriptFile == null ? null : LoadScript(options.ScriptFile);
         var dataDir = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
-        using var logFile = OpenLog(dataDir);
-        var stderrSink = new TextWriterLogSink(stderr);
+        using var logFile = OpenLog(dataDir, StampFrame);
+        var stderrSink = new TextWriterLogSink(stderr, StampFrame);
         Log.AddSink(stderrSink);
         if (logFile != null)
         {
@@ -60,8 +61,17 @@ public sealed class GameHost
             return RunSimulation(simulate);
         }
 
-        var clock = new OffsetClock(new SystemClock());
-        using var session = GameSession.Begin(clock, PreferenceStores.Open(dataDir), options.Seed, options.Ads);
+        // With --now the wall clock starts at that time and moves with the frames, so runs repeat.
+        var start = options.Now is long now ? new ManualClock(DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime) : null;
+        var clock = new OffsetClock(start ?? (IClock)new SystemClock());
+        var refdata = options.Refdata == null ? null : Path.GetFullPath(options.Refdata);
+        if (refdata != null && !Directory.Exists(refdata))
+        {
+            throw new HostOptionException($"refdata folder not found: {options.Refdata}");
+        }
+
+        using var session = GameSession.Begin(clock, PreferenceStores.Open(dataDir), options.Seed, options.Ads, refdata: refdata);
+        this.session = session;
         var store = session.Store;
         foreach (var (key, kind, value) in options.Prefs)
         {
@@ -71,7 +81,7 @@ public sealed class GameHost
         using var platform = createPlatform();
         var input = new ScriptedInput(options.Headless ? null : platform.Input);
         var runtime = session.Boot(platform.Renderer, input);
-        var player = script == null ? null : new ScriptPlayer(script, input, clock, path => Screenshot(platform, path));
+        var player = script == null ? null : new ScriptPlayer(script, input, clock, path => Screenshot(platform, path), () => DumpUi(runtime), stderr.WriteLine);
         var stats = new FrameStats();
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
         {
@@ -98,6 +108,7 @@ public sealed class GameHost
                 }
 
                 var dt = platform.NextFrameDelta();
+                start?.Advance(dt);
                 stats.BeginFrame();
                 session.Step(dt);
                 var started = session.Started;
@@ -117,6 +128,16 @@ public sealed class GameHost
         {
             stderr.WriteLine("error: " + e.Message);
             exitCode = 2;
+        }
+
+        if (options.DumpUi)
+        {
+            DumpUi(runtime);
+        }
+
+        if (player is { Mismatches: > 0 } && exitCode == 0)
+        {
+            exitCode = 1;
         }
 
         // Quit handling: pause, then save, then make sure the store is on disk.
@@ -187,6 +208,14 @@ public sealed class GameHost
         return 0;
     }
 
+    private void DumpUi(Runtime runtime)
+    {
+        foreach (var line in UiDump.Lines(runtime))
+        {
+            stdout.WriteLine(line);
+        }
+    }
+
     private bool Screenshot(IPlatform platform, string path)
     {
         var full = Path.GetFullPath(path);
@@ -238,7 +267,10 @@ public sealed class GameHost
         }
     }
 
-    private static TextWriterLogSink? OpenLog(string dataDir)
+    /// <summary>Log lines written after start-up carry the frame they were written in.</summary>
+    private long StampFrame() => session is { Started: true } s ? s.Frame : -1;
+
+    private static TextWriterLogSink? OpenLog(string dataDir, Func<long> frame)
     {
         try
         {
@@ -246,7 +278,7 @@ public sealed class GameHost
 
             // One run's log is plenty for support; start afresh so it never grows without bound.
             var writer = new StreamWriter(path, append: false) { AutoFlush = false };
-            return new TextWriterLogSink(writer);
+            return new TextWriterLogSink(writer, frame);
         }
         catch (IOException)
         {

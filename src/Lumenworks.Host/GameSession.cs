@@ -1,7 +1,9 @@
+using System.Globalization;
 using Lumenworks.Engine;
 using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
+using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
@@ -36,7 +38,7 @@ public sealed class GameSession : IDisposable
     /// <summary>The running world; null until <see cref="Boot"/>.</summary>
     public Runtime? Runtime { get; private set; }
 
-    /// <summary>Frames stepped since boot.</summary>
+    /// <summary>Frames stepped since boot (the one being stepped, during a step).</summary>
     public long Frame { get; private set; }
 
     /// <summary>The frame on which start-up finished; -1 while it has not.</summary>
@@ -88,11 +90,12 @@ public sealed class GameSession : IDisposable
     public bool Step(float dt)
     {
         var runtime = Runtime ?? throw new InvalidOperationException("the session is not booted");
-        runtime.Step(dt);
         Frame++;
+        runtime.Step(dt);
         if (StartedFrame < 0 && GameApp.Started)
         {
             StartedFrame = Frame;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"started frame={Frame}"));
             return true;
         }
 

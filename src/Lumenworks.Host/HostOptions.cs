@@ -33,6 +33,16 @@ public sealed class HostOptions
 
     public AdsMode Ads { get; private set; } = AdsMode.Normal;
 
+    public bool DumpUi { get; private set; }
+
+    /// <summary>Unix time the wall clock starts at; null for the real time.</summary>
+    public long? Now { get; private set; }
+
+    public string? Refdata { get; private set; }
+
+    /// <summary>The last second a date can hold (9999-12-31 23:59:59 UTC).</summary>
+    public const long LatestNow = 253402300799;
+
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -49,6 +59,9 @@ public sealed class HostOptions
           --simulate SECONDS --bot NAME   headless auto-player run
           --stats                   print frame statistics at exit
           --ads none|instant|normal no ads, ads that complete at once, or sponsor breaks (default)
+          --dump-ui                 print what the last frame showed with a label or button (before quitting)
+          --now SECONDS             the wall clock starts at that Unix time
+          --refdata DIR             read the reference tables from DIR
         """;
 
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -108,6 +121,15 @@ public sealed class HostOptions
                 case "--ads":
                     o.Ads = ParseAds(Value());
                     break;
+                case "--dump-ui":
+                    o.DumpUi = true;
+                    break;
+                case "--now":
+                    o.Now = ParseLong(a, Value(), min: 0, max: LatestNow);
+                    break;
+                case "--refdata":
+                    o.Refdata = Value();
+                    break;
                 case "--help":
                 case "-h":
                     o.Help = true;
@@ -147,7 +169,8 @@ public sealed class HostOptions
     {
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
         {
-            throw new HostOptionException($"option {option} needs a whole number{(min > 0 ? " from " + min : string.Empty)}, not '{text}'");
+            var range = min >= 0 && max < long.MaxValue ? $" from {min} to {max}" : min > 0 ? " from " + min : string.Empty;
+            throw new HostOptionException($"option {option} needs a whole number{range}, not '{text}'");
         }
 
         return v;

@@ -32,13 +32,13 @@ var factoryId = scene.StartsWith("factory-", StringComparison.Ordinal) ? int.Par
 var store = new MemoryPreferenceStore();
 for (var n = 1; n <= floors; n++)
 {
-    store.SetInt($"FLOOR_LEVEL_{((factoryId - 1) * 10) + n}_{factoryId}", ((n * 7) % 25) + 1);
+    store.SetInt(SaveKeys.FloorLevel(((factoryId - 1) * 10) + n, factoryId), ((n * 7) % 25) + 1);
 }
 
-store.SetInt(FactoryMgr.CURRENT_FACTORY_ID_KEY, factoryId);
-store.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, 100 + ((factoryId - 1) / 3));
+store.SetInt(SaveKeys.CurFactoryID, factoryId);
+store.SetInt(SaveKeys.CurWorldID, 100 + ((factoryId - 1) / 3));
 
-store.SetString("Gold", "2500000");
+store.SetString(SaveKeys.Gold, "2500000");
 using var session = GameSession.Begin(new OffsetClock(new SystemClock()), store, seed: 7, ads: AdsMode.Instant);
 using var platform = new RaylibPlatform();
 var runtime = session.Boot(platform.Renderer, new ScriptedInput(platform.Input));

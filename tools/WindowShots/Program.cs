@@ -64,21 +64,21 @@ internal static class Save
     {
         for (var floor = 1; floor <= 5; floor++)
         {
-            store.SetInt($"FLOOR_LEVEL_{floor}_1", 12 - floor);
+            store.SetInt(SaveKeys.FloorLevel(floor, 1), 12 - floor);
         }
 
-        store.SetString("Gold", "250000");
-        store.SetString("Diamond", "75");
-        store.SetInt("101_UpgradeLv", 25);
-        store.SetInt("102_UpgradeLv", 4);
-        store.SetInt("CEOLv_1", 5);
-        store.SetInt("CEOLv_2", 2);
-        store.SetInt("HireCEOCount", 2);
-        store.SetString("ReachFloor_1", "5");
-        store.SetInt("AchievementCurValue_101", 100);
-        store.SetInt("AchievementCurValue_102", 320);
-        store.SetInt("AchievementState_103", 3);
-        store.SetInt("AchievementCurValue_103", 1000);
+        store.SetString(SaveKeys.Gold, "250000");
+        store.SetString(SaveKeys.Diamond, "75");
+        store.SetInt(SaveKeys.UpgradeLevel(101), 25);
+        store.SetInt(SaveKeys.UpgradeLevel(102), 4);
+        store.SetInt(SaveKeys.CEOLevel(1), 5);
+        store.SetInt(SaveKeys.CEOLevel(2), 2);
+        store.SetInt(SaveKeys.HireCEOCount, 2);
+        store.SetString(SaveKeys.MissionCounter(MissionType.ReachFloor, 1), "5");
+        store.SetInt(SaveKeys.AchievementCurValue(101), 100);
+        store.SetInt(SaveKeys.AchievementCurValue(102), 320);
+        store.SetInt(SaveKeys.AchievementState(103), 3);
+        store.SetInt(SaveKeys.AchievementCurValue(103), 1000);
     }
 }
 

@@ -4,7 +4,8 @@ namespace Lumenworks.Engine.Hosting;
 
 /// <summary>
 /// Resolves script and test paths. "A/b/c" starts at the first active node named A (a root or a
-/// window on a canvas); "*/b/c" is the first active node whose path ends with b/c.
+/// window on a canvas) under which b/c leads to an active node; "*/b/c" is the first active node whose
+/// path ends with b/c.
 /// </summary>
 public static class NodePaths
 {
@@ -24,23 +25,34 @@ public static class NodePaths
             return hit;
         }
 
-        var slash = path.IndexOf('/');
-        var head = slash < 0 ? path : path[..slash];
-        var rest = slash < 0 ? string.Empty : path[(slash + 1)..];
+        // Siblings may share a name (two floors built from one template), so every one is tried.
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
         Node? found = null;
         scene.Walk(n =>
         {
-            if (found != null || n.Name != head || !n.ActiveInHierarchy)
+            if (found == null && parts.Length > 0 && n.Name == parts[0] && n.ActiveInHierarchy)
             {
-                return;
-            }
-
-            var target = rest.Length == 0 ? n : n.Find(rest);
-            if (target != null && target.ActiveInHierarchy)
-            {
-                found = target;
+                found = Descend(n, parts, 1);
             }
         });
         return found;
+    }
+
+    private static Node? Descend(Node node, string[] parts, int next)
+    {
+        if (next == parts.Length)
+        {
+            return node;
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (child.Name == parts[next] && child.ActiveSelf && Descend(child, parts, next + 1) is Node hit)
+            {
+                return hit;
+            }
+        }
+
+        return null;
     }
 }

@@ -12,10 +12,17 @@ public enum ScriptVerb
     FocusRegained,
     AdvanceClock,
     Quit,
+    DumpUi,
+    ExpectActive,
+    ExpectHidden,
+    ExpectText,
 }
 
-/// <summary>One timed line of an input script: "at 120 click Win_MainWindow/Root/btnCollect".</summary>
-public sealed record ScriptCommand(long Frame, ScriptVerb Verb, string Argument, float[] Numbers, int LineNumber)
+/// <summary>
+/// One timed line of an input script: "at 120 click Win_MainWindow/Root/btnCollect". A path with
+/// spaces in a name is written in double quotes; <see cref="Text"/> is the text an expect-text line wants.
+/// </summary>
+public sealed record ScriptCommand(long Frame, ScriptVerb Verb, string Argument, float[] Numbers, int LineNumber, string Text = "")
 {
     /// <summary>Parses a script; throws <see cref="FormatException"/> naming the bad line.</summary>
     public static List<ScriptCommand> ParseScript(string text)
@@ -38,7 +45,8 @@ public sealed record ScriptCommand(long Frame, ScriptVerb Verb, string Argument,
 
     public static ScriptCommand ParseLine(string line, int lineNumber)
     {
-        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        var tokens = Tokens(line, lineNumber);
+        var parts = tokens.Select(t => t.Text).ToArray();
         if (parts.Length < 3 || parts[0] != "at" || !long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
         {
             throw Bad(lineNumber, line, "expected 'at FRAME COMMAND ...'");
@@ -68,9 +76,58 @@ public sealed record ScriptCommand(long Frame, ScriptVerb Verb, string Argument,
                 return new ScriptCommand(frame, ScriptVerb.AdvanceClock, string.Empty, ParseNumbers(args, lineNumber, line, fractions: false), lineNumber);
             case "quit" when args.Length == 0:
                 return new ScriptCommand(frame, ScriptVerb.Quit, string.Empty, [], lineNumber);
+            case "dump-ui" when args.Length == 0:
+                return new ScriptCommand(frame, ScriptVerb.DumpUi, string.Empty, [], lineNumber);
+            case "expect-active" when args.Length == 1:
+                return new ScriptCommand(frame, ScriptVerb.ExpectActive, args[0], [], lineNumber);
+            case "expect-hidden" when args.Length == 1:
+                return new ScriptCommand(frame, ScriptVerb.ExpectHidden, args[0], [], lineNumber);
+            case "expect-text" when args.Length >= 2:
+                // The text is the rest of the line as written (inner spaces kept), unquoted when quoted whole.
+                var text = line[tokens[3].End..].Trim();
+                text = text.Length >= 2 && text[0] == '"' && text[^1] == '"' ? text[1..^1] : text;
+                return new ScriptCommand(frame, ScriptVerb.ExpectText, args[0], [], lineNumber, text);
             default:
                 throw Bad(lineNumber, line, "unknown command or wrong number of arguments");
         }
+    }
+
+    /// <summary>Words split at spaces; a word in double quotes keeps its spaces (names such as "Floor 1").</summary>
+    private static List<(string Text, int End)> Tokens(string line, int lineNumber)
+    {
+        var tokens = new List<(string, int)>();
+        var i = 0;
+        while (i < line.Length)
+        {
+            if (char.IsWhiteSpace(line[i]))
+            {
+                i++;
+                continue;
+            }
+
+            if (line[i] == '"')
+            {
+                var close = line.IndexOf('"', i + 1);
+                if (close < 0)
+                {
+                    throw Bad(lineNumber, line, "a quote is not closed");
+                }
+
+                tokens.Add((line[(i + 1)..close], close + 1));
+                i = close + 1;
+                continue;
+            }
+
+            var start = i;
+            while (i < line.Length && !char.IsWhiteSpace(line[i]))
+            {
+                i++;
+            }
+
+            tokens.Add((line[start..i], i));
+        }
+
+        return tokens;
     }
 
     private static float[] ParseNumbers(string[] args, int lineNumber, string line, bool fractions)

@@ -13,17 +13,28 @@ public sealed class ScriptPlayer
     private readonly ScriptedInput input;
     private readonly OffsetClock clock;
     private readonly Func<string, bool> screenshot;
+    private readonly Action dumpUi;
+    private readonly Action<string> mismatch;
     private int next;
 
-    public ScriptPlayer(List<ScriptCommand> commands, ScriptedInput input, OffsetClock clock, Func<string, bool> screenshot)
+    /// <summary>
+    /// <paramref name="dumpUi"/> prints what the player sees (a "dump-ui" line); <paramref name="mismatch"/>
+    /// reports an expect line that did not hold, in one line, and the script carries on.
+    /// </summary>
+    public ScriptPlayer(List<ScriptCommand> commands, ScriptedInput input, OffsetClock clock, Func<string, bool> screenshot, Action dumpUi, Action<string> mismatch)
     {
         this.commands = commands;
         this.input = input;
         this.clock = clock;
         this.screenshot = screenshot;
+        this.dumpUi = dumpUi;
+        this.mismatch = mismatch;
     }
 
     public bool Finished => next >= commands.Count;
+
+    /// <summary>Expect lines that did not hold so far.</summary>
+    public int Mismatches { get; private set; }
 
     /// <summary>Runs the commands due at this frame; throws <see cref="ScriptException"/> on a bad path.</summary>
     public void BeforeFrame(Runtime runtime, long frame)
@@ -74,8 +85,54 @@ public sealed class ScriptPlayer
             case ScriptVerb.Quit:
                 AppEvents.RequestQuit();
                 break;
+            case ScriptVerb.DumpUi:
+                dumpUi();
+                break;
+            case ScriptVerb.ExpectActive:
+            case ScriptVerb.ExpectHidden:
+            case ScriptVerb.ExpectText:
+                if (Expect(runtime, c) is string fault)
+                {
+                    Mismatches++;
+                    mismatch($"script line {c.LineNumber}: {ScriptWord(c.Verb)} {c.Argument}: {fault}");
+                }
+
+                break;
         }
     }
+
+    /// <summary>Why an expect line does not hold, or null when it does.</summary>
+    private static string? Expect(Runtime runtime, ScriptCommand c)
+    {
+        var node = NodePaths.Resolve(runtime.Scene, c.Argument);
+        switch (c.Verb)
+        {
+            case ScriptVerb.ExpectActive:
+                return node == null ? "no active node there" : null;
+            case ScriptVerb.ExpectHidden:
+                return node == null ? null : "it is active";
+            default:
+                if (node == null)
+                {
+                    return "no active node there";
+                }
+
+                if (node.GetComponent<Label>() is not { } label)
+                {
+                    return "it has no label";
+                }
+
+                var shown = UiElement.TextOf(label);
+                return shown == c.Text ? null : $"shows '{shown}', not '{c.Text}'";
+        }
+    }
+
+    private static string ScriptWord(ScriptVerb verb) => verb switch
+    {
+        ScriptVerb.ExpectActive => "expect-active",
+        ScriptVerb.ExpectHidden => "expect-hidden",
+        _ => "expect-text",
+    };
 
     public static Key ParseKey(string text)
     {

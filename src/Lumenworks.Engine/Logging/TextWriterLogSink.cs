@@ -1,13 +1,18 @@
 namespace Lumenworks.Engine.Logging;
 
-/// <summary>Plain text lines: "[level] message". Used for standard error and the log file.</summary>
+/// <summary>
+/// Plain text lines: "[level] message", or "FRAME [level] message" once <paramref name="frame"/> gives a
+/// frame number (not negative). Used for standard error and the log file.
+/// </summary>
 public sealed class TextWriterLogSink : ILogSink, IDisposable
 {
     private readonly TextWriter writer;
+    private readonly Func<long>? frame;
 
-    public TextWriterLogSink(TextWriter writer)
+    public TextWriterLogSink(TextWriter writer, Func<long>? frame = null)
     {
         this.writer = writer;
+        this.frame = frame;
     }
 
     public void Write(LogLevel level, string message)
@@ -18,7 +23,8 @@ public sealed class TextWriterLogSink : ILogSink, IDisposable
             LogLevel.Error => "error",
             _ => "info",
         };
-        writer.WriteLine($"[{tag}] {message}");
+        var at = frame?.Invoke() ?? -1;
+        writer.WriteLine(at >= 0 ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{at} [{tag}] {message}") : $"[{tag}] {message}");
         writer.Flush();
     }
 

@@ -244,6 +244,43 @@ public sealed class UiSystem : IUiSystem
         overlay = null;
     }
 
+    /// <summary>Every active node laid out in the last drawn frame that has a label or a button, canvas by canvas in drawing order.</summary>
+    public void Inspect(List<UiElement> into)
+    {
+        foreach (var c in canvases)
+        {
+            if (!c.IsDestroyed)
+            {
+                Inspect(c.Node, into);
+            }
+        }
+    }
+
+    private void Inspect(Node n, List<UiElement> into)
+    {
+        if (!n.ActiveSelf || n.IsDestroyed)
+        {
+            return;
+        }
+
+        if (n.GetComponent<RectTransform>() is { } rt && rt.LayoutFrame == frame)
+        {
+            var label = n.GetComponent<Label>();
+            var button = n.GetComponent<Button>();
+            label = label is { Enabled: true } ? label : null;
+            button = button is { Enabled: true } ? button : null;
+            if (label != null || button != null)
+            {
+                into.Add(new UiElement(n, rt.ScreenRect, label == null ? null : UiElement.TextOf(label), button != null, button != null && button.State != ButtonState.Disabled));
+            }
+        }
+
+        foreach (var child in n.Children)
+        {
+            Inspect(child, into);
+        }
+    }
+
     private static bool HasCanvasAbove(Node n)
     {
         for (var p = n.Parent; p != null; p = p.Parent)

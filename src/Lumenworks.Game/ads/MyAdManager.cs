@@ -11,25 +11,23 @@ public sealed class MyAdManager : Singleton<MyAdManager>
     /// <summary>The toast key shown when no rewarded video is ready.</summary>
     public const string NotReadyTip = "广告未准备好";
 
-    private int m_isRemoveAD;
+    private readonly Saved<int> m_isRemoveAD = new(SaveKeys.RemoveAD);
     public RemoveADType removeADType;
     public bool showBanner;
 
     public int IsRemoveAD
     {
-        get => m_isRemoveAD;
+        get => m_isRemoveAD.Value;
         set
         {
-            m_isRemoveAD = value;
+            m_isRemoveAD.Value = value;
             removeADType = (RemoveADType)value;
-            LocalSave.SetInt(REMOVE_AD_KEY, value);
         }
     }
 
     public void Init()
     {
-        m_isRemoveAD = LocalSave.GetInt(REMOVE_AD_KEY, 0);
-        removeADType = (RemoveADType)m_isRemoveAD;
+        removeADType = (RemoveADType)m_isRemoveAD.Load().Value;
 
         // The SDK connection starts with the bridge.
         _ = RookMgr.Instance;

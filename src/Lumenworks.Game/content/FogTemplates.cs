@@ -9,8 +9,8 @@ namespace Lumenworks.Game.Content;
 /// <summary>The fog veil: a plane over the ground whose shader tints each texel by its visible and explored values.</summary>
 public static class FogTemplates
 {
-    /// <summary>Lift of the veil over the city ground, enough to win the depth test against it.</summary>
-    public const float VeilHeight = 0.05f;
+    /// <summary>Lift of the veil over the ground, above the flat roads, markings and yards laid on it.</summary>
+    public const float VeilHeight = 0.1f;
 
     /// <summary>
     /// Channels 1-2 of a texel hold the old visible and explored values, 3-4 the new ones; the blend

@@ -18,7 +18,7 @@ public sealed class LanguageMgr : Singleton<LanguageMgr>
         set
         {
             curLang = value;
-            LocalSave.SetInt(CUR_LANGUAGE_KEY, (int)value);
+            SaveKeys.CurLanguage.Write(value);
             Send.SendMsg(SendType.LangChange);
         }
     }
@@ -43,9 +43,7 @@ public sealed class LanguageMgr : Singleton<LanguageMgr>
         languageDic.Add(SystemLanguage.Vietnamese, "Tiếng Việt");
 
         // A stored code is kept as it is, even one not offered: the player chose it.
-        CurLang = LocalSave.HasKey(CUR_LANGUAGE_KEY)
-            ? (SystemLanguage)LocalSave.GetInt(CUR_LANGUAGE_KEY, (int)SystemLanguage.English)
-            : Offered(DeviceLanguage.Current);
+        CurLang = SaveKeys.CurLanguage.Exists ? SaveKeys.CurLanguage.Read() : Offered(DeviceLanguage.Current);
     }
 
     public void SwitchLanguage(SystemLanguage lang) => CurLang = lang;

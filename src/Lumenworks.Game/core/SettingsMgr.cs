@@ -13,54 +13,48 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public float musicValue = 0.5f;
     public float soundValue = 1f;
 
-    private bool m_openSound = true;
-    private bool m_openMusic = true;
-    private bool m_OpenVirate = true;
+    private readonly Saved<bool> m_openSound = new(SaveKeys.OpenSound);
+    private readonly Saved<bool> m_openMusic = new(SaveKeys.OpenMusic);
+    private readonly Saved<bool> m_OpenVirate = new(SaveKeys.OpenVirate);
 
     public bool OpenSound
     {
-        get => m_openSound;
+        get => m_openSound.Value;
         set
         {
-            m_openSound = value;
-            LocalSave.SetBool(SOUND_KEY, value);
+            m_openSound.Value = value;
             ApplyVolumes();
         }
     }
 
     public bool OpenMusic
     {
-        get => m_openMusic;
+        get => m_openMusic.Value;
         set
         {
-            m_openMusic = value;
-            LocalSave.SetBool(MUSIC_KEY, value);
+            m_openMusic.Value = value;
             ApplyVolumes();
         }
     }
 
     public bool OpenVibrate
     {
-        get => m_OpenVirate;
-        set
-        {
-            m_OpenVirate = value;
-            LocalSave.SetBool(VIRATE_KEY, value);
-        }
+        get => m_OpenVirate.Value;
+        set => m_OpenVirate.Value = value;
     }
 
     public void Init()
     {
-        m_openSound = LocalSave.GetBool(SOUND_KEY, true);
-        m_openMusic = LocalSave.GetBool(MUSIC_KEY, true);
-        m_OpenVirate = LocalSave.GetBool(VIRATE_KEY, true);
+        m_openSound.Load();
+        m_openMusic.Load();
+        m_OpenVirate.Load();
         ApplyVolumes();
     }
 
     /// <summary>Taps the vibration motor when vibration is on; buttons pass the light impact.</summary>
     public void PlayVibrate(HapticPreset type)
     {
-        if (!m_OpenVirate)
+        if (!m_OpenVirate.Value)
         {
             return;
         }
@@ -76,7 +70,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     private void ApplyVolumes()
     {
         var sound = SoundMgr.Instance;
-        sound.soundSource.Volume = m_openSound ? soundValue : 0f;
-        sound.bgSource.Volume = m_openMusic ? musicValue : 0f;
+        sound.soundSource.Volume = m_openSound.Value ? soundValue : 0f;
+        sound.bgSource.Volume = m_openMusic.Value ? musicValue : 0f;
     }
 }

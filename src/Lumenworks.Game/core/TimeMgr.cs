@@ -15,52 +15,36 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public const string LAST_DATE_TIME = "LAST_DATE_TIME";
     public const string IS_NEW_PLAYER = "IS_NEW_PLAYER";
 
-    public int m_countDay;
-    public int m_countMinute;
-    public DateTime m_lastDateTime;
-    public bool m_isNewPlayer;
+    private readonly Saved<int> m_countDay = new(SaveKeys.CountDay);
+    private readonly Saved<int> m_countMinute = new(SaveKeys.CountMinute);
+    private readonly Saved<DateTime> m_lastDateTime = new(SaveKeys.LastDateTime);
+    private readonly Saved<bool> m_isNewPlayer = new(SaveKeys.IsNewPlayer);
     public float countTime;
     public float secondTime = 1f;
     public int dayInterval;
 
     public int CountDay
     {
-        get => m_countDay;
-        set
-        {
-            m_countDay = value;
-            LocalSave.SetInt(COUNT_DAY_KEY, value);
-        }
+        get => m_countDay.Value;
+        set => m_countDay.Value = value;
     }
 
     public int CountMinute
     {
-        get => m_countMinute;
-        set
-        {
-            m_countMinute = value;
-            LocalSave.SetInt(COUNT_MINUTE_KEY, value);
-        }
+        get => m_countMinute.Value;
+        set => m_countMinute.Value = value;
     }
 
     public DateTime LastDateTime
     {
-        get => m_lastDateTime;
-        set
-        {
-            m_lastDateTime = value;
-            LocalSave.SetDate(LAST_DATE_TIME, value);
-        }
+        get => m_lastDateTime.Value;
+        set => m_lastDateTime.Value = value;
     }
 
     public bool IsNewPlayer
     {
-        get => m_isNewPlayer;
-        set
-        {
-            m_isNewPlayer = value;
-            LocalSave.SetBool(IS_NEW_PLAYER, value);
-        }
+        get => m_isNewPlayer.Value;
+        set => m_isNewPlayer.Value = value;
     }
 
     /// <summary>The local time now, from the game clock.</summary>
@@ -80,15 +64,15 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     public void Init()
     {
-        m_countMinute = LocalSave.GetInt(COUNT_MINUTE_KEY, 0);
-        m_isNewPlayer = LocalSave.GetBool(IS_NEW_PLAYER, true);
-        m_countDay = LocalSave.GetInt(COUNT_DAY_KEY, 0);
+        m_countMinute.Load();
+        m_isNewPlayer.Load();
+        m_countDay.Load();
 
         // An unreadable stored day is logged by the reader and counts as today.
-        m_lastDateTime = LocalSave.GetDate(LAST_DATE_TIME, LocalNow.Date);
-        if (m_isNewPlayer)
+        m_lastDateTime.Load(LocalNow.Date);
+        if (IsNewPlayer)
         {
-            LocalSave.SetDate(LAST_DATE_TIME, m_lastDateTime);
+            LastDateTime = m_lastDateTime.Value;
             IsNewPlayer = false;
         }
 
@@ -135,7 +119,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     {
         if (dayInterval < 1 && !CheckDayInterval())
         {
-            var left = m_lastDateTime.Date.AddDays(1) - LocalNow;
+            var left = m_lastDateTime.Value.Date.AddDays(1) - LocalNow;
             return ((int)left.TotalHours).ToString("00", CultureInfo.InvariantCulture) + ":" + left.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
         }
 
@@ -144,7 +128,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     internal bool CheckDayInterval()
     {
-        dayInterval = (LocalNow.Date - m_lastDateTime.Date).Days;
+        dayInterval = (LocalNow.Date - m_lastDateTime.Value.Date).Days;
         if (dayInterval < 1)
         {
             return false;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game.Economy;
@@ -9,18 +8,16 @@ public sealed class AchievementData
     public readonly AchievementInfo achInfo;
     public readonly RefAchievement refAchievement;
     private int m_curValue;
-    private AchievementState m_state;
-    private readonly string curKey;
-    private readonly string stateKey;
+    private readonly Saved<AchievementState> m_state;
+    private readonly SaveKey<int> curKey;
 
     public AchievementData(AchievementInfo achInfo, RefAchievement refAchievement)
     {
         this.achInfo = achInfo;
         this.refAchievement = refAchievement;
-        curKey = string.Format(CultureInfo.InvariantCulture, "AchievementCurValue_{0}", refAchievement.Index);
-        stateKey = string.Format(CultureInfo.InvariantCulture, "AchievementState_{0}", refAchievement.Index);
-        m_curValue = LocalSave.GetInt(curKey, 0);
-        m_state = (AchievementState)LocalSave.GetInt(stateKey, (int)AchievementState.Doing);
+        curKey = SaveKeys.AchievementCurValue(refAchievement.Index);
+        m_curValue = curKey.Read();
+        m_state = new Saved<AchievementState>(SaveKeys.AchievementState(refAchievement.Index)).Load();
     }
 
     /// <summary>Counting changes only the field; the key is written on save and through this setter.</summary>
@@ -30,18 +27,14 @@ public sealed class AchievementData
         set
         {
             m_curValue = value;
-            LocalSave.SetInt(curKey, value);
+            curKey.Write(value);
         }
     }
 
     public AchievementState State
     {
-        get => m_state;
-        set
-        {
-            m_state = value;
-            LocalSave.SetInt(stateKey, (int)value);
-        }
+        get => m_state.Value;
+        set => m_state.Value = value;
     }
 
     /// <summary>Counts one product when it matches and the target is not reached yet.</summary>
@@ -49,7 +42,7 @@ public sealed class AchievementData
     {
         var row = refAchievement;
         if (row.AchievementType != type || (row.ProductID != productID && row.ProductID != 0)
-            || m_state != AchievementState.Doing)
+            || m_state.Value != AchievementState.Doing)
         {
             return;
         }
@@ -72,7 +65,7 @@ public sealed class AchievementData
 
     public float GetProgress() => (float)m_curValue / GetCondition();
 
-    public bool CanComplete() => m_state == AchievementState.Doing && m_curValue >= GetCondition();
+    public bool CanComplete() => m_state.Value == AchievementState.Doing && m_curValue >= GetCondition();
 
     public void Complete()
     {
@@ -91,5 +84,5 @@ public sealed class AchievementData
         State = AchievementState.Doing;
     }
 
-    public void SaveData() => LocalSave.SetInt(curKey, m_curValue);
+    public void SaveData() => curKey.Write(m_curValue);
 }

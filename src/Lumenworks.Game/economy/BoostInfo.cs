@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lumenworks.Engine.Logging;
 using Lumenworks.Game.Core;
 
@@ -11,24 +10,21 @@ public sealed class BoostInfo
 
     public readonly RefBoost refBoost;
     public readonly int index;
-    private int m_boostBackpack;
-    private readonly string backpackKey;
+    private readonly Saved<int> m_boostBackpack;
 
     public BoostInfo(RefBoost refBoost)
     {
         this.refBoost = refBoost;
         index = refBoost.Index;
-        backpackKey = BOOST_BACKPACK_KEY + index.ToString(CultureInfo.InvariantCulture);
-        m_boostBackpack = LocalSave.GetInt(backpackKey, 0);
+        m_boostBackpack = new Saved<int>(SaveKeys.BoostBackpack(index)).Load();
     }
 
     public int BoostBackpack
     {
-        get => m_boostBackpack;
+        get => m_boostBackpack.Value;
         set
         {
-            m_boostBackpack = value;
-            LocalSave.SetInt(backpackKey, value);
+            m_boostBackpack.Value = value;
             Send.SendMsg(SendType.BoostBackpackChange);
         }
     }
@@ -36,13 +32,13 @@ public sealed class BoostInfo
     /// <summary>Takes boosts from stock and runs them; refused (logged) when there are too few.</summary>
     public void Use(int count)
     {
-        if (count > m_boostBackpack)
+        if (count > m_boostBackpack.Value)
         {
             Log.Error("Not much boost_" + index);
             return;
         }
 
-        BoostBackpack = m_boostBackpack - count;
+        BoostBackpack = m_boostBackpack.Value - count;
         BoostMgr.Instance.AddTime(refBoost.BoostType, (long)refBoost.Time * count);
     }
 }

@@ -10,16 +10,14 @@ namespace Lumenworks.Game.Economy;
 public sealed class BoostTimer
 {
     public readonly BoostType type;
-    private long m_totalTime;
-    private long m_lastTime;
+    private readonly Saved<long> m_totalTime;
+    private readonly Saved<long> m_lastTime;
     public string iconStr = string.Empty;
     public long OffestTime;
     public float multiple = 1.0f;
     public float curTime;
     public float refreshTime = 1.0f;
     public bool inUse;
-    private readonly string totalKey;
-    private readonly string lastKey;
 
     public BoostTimer(BoostType _type)
     {
@@ -31,33 +29,23 @@ public sealed class BoostTimer
             iconStr = row.IconStr;
         }
 
-        totalKey = "BoostTotalTime_" + _type;
-        lastKey = "BoostLastTime_" + _type;
-        m_totalTime = LocalSave.GetLong(totalKey, 0);
-        m_lastTime = LocalSave.GetLong(lastKey, 0);
+        m_totalTime = new Saved<long>(SaveKeys.BoostTotalTime(_type)).Load();
+        m_lastTime = new Saved<long>(SaveKeys.BoostLastTime(_type)).Load();
         CountTime();
     }
 
     /// <summary>The moment the boost ends, in seconds since 1970.</summary>
     public long TotalTime
     {
-        get => m_totalTime;
-        set
-        {
-            m_totalTime = value;
-            LocalSave.SetLong(totalKey, value);
-        }
+        get => m_totalTime.Value;
+        set => m_totalTime.Value = value;
     }
 
     /// <summary>The last save (or restart) of the timer, in seconds since 1970.</summary>
     public long LastTime
     {
-        get => m_lastTime;
-        set
-        {
-            m_lastTime = value;
-            LocalSave.SetLong(lastKey, value);
-        }
+        get => m_lastTime.Value;
+        set => m_lastTime.Value = value;
     }
 
     public void Update()
@@ -79,13 +67,13 @@ public sealed class BoostTimer
     public void AddTime(long addTime)
     {
         var now = TimeMgr.GetTimeStamp(true);
-        if (m_totalTime <= now)
+        if (m_totalTime.Value <= now)
         {
             TotalTime = now;
             LastTime = now;
         }
 
-        TotalTime = m_totalTime + addTime;
+        TotalTime = m_totalTime.Value + addTime;
         inUse = true;
         BoostMgr.Instance.SetTotalMul();
     }
@@ -94,7 +82,7 @@ public sealed class BoostTimer
     public void CountTime()
     {
         var now = TimeMgr.GetTimeStamp(true);
-        if (now < m_totalTime)
+        if (now < m_totalTime.Value)
         {
             inUse = true;
         }
@@ -104,7 +92,7 @@ public sealed class BoostTimer
             BoostMgr.Instance.SetTotalMul();
         }
 
-        OffestTime = m_totalTime - now;
+        OffestTime = m_totalTime.Value - now;
         Send.SendMsg(SendType.BoostTime, type, OffestTime, multiple);
     }
 

@@ -9,15 +9,13 @@ public sealed class CEOInfo
     public const int MaxLevel = 5;
 
     public readonly RefCEO refCEO;
-    private int m_lv;
+    private readonly Saved<int> m_lv;
     public readonly List<RefCEOSkill> skillList = new();
-    private readonly string levelKey;
 
     public CEOInfo(RefCEO refCEO)
     {
         this.refCEO = refCEO;
-        levelKey = "CEOLv_" + refCEO.Index.ToString(CultureInfo.InvariantCulture);
-        m_lv = LocalSave.GetInt(levelKey, 0);
+        m_lv = new Saved<int>(SaveKeys.CEOLevel(refCEO.Index)).Load();
         foreach (var piece in refCEO.Skills.Split(','))
         {
             // An id without a skill record is skipped.
@@ -31,21 +29,17 @@ public sealed class CEOInfo
 
     public int Lv
     {
-        get => m_lv;
-        set
-        {
-            m_lv = value;
-            LocalSave.SetInt(levelKey, value);
-        }
+        get => m_lv.Value;
+        set => m_lv.Value = value;
     }
 
     /// <summary>Diamonds for the next level: Cost, Cost + 2, Cost + 4, Cost + 6 from level 1 on.</summary>
-    public double GetCost() => refCEO.Cost + (2 * m_lv) - 2;
+    public double GetCost() => refCEO.Cost + (2 * m_lv.Value) - 2;
 
     /// <summary>Only the price is checked; the views stop at <see cref="IsMax"/>.</summary>
     public bool CanUpgrade() => GetCost() <= CurrencyMgr.Instance.Diamond;
 
-    public bool IsMax() => m_lv > MaxLevel - 1;
+    public bool IsMax() => m_lv.Value > MaxLevel - 1;
 
     public void Upgrade(bool free)
     {
@@ -59,11 +53,11 @@ public sealed class CEOInfo
             CurrencyMgr.Instance.Diamond = CurrencyMgr.Instance.Diamond - GetCost();
         }
 
-        Lv = m_lv + 1;
+        Lv = m_lv.Value + 1;
         Send.SendMsg(SendType.CEOUpgrade);
     }
 
-    public float GetSkillAddition(RefCEOSkill refSkill) => refSkill.Add * m_lv;
+    public float GetSkillAddition(RefCEOSkill refSkill) => refSkill.Add * m_lv.Value;
 
     public string GetName() => refCEO.Name;
 

@@ -8,26 +8,21 @@ namespace Lumenworks.Game.Economy;
 /// </summary>
 public sealed class CEOMgr : Singleton<CEOMgr>
 {
-    public const string HIRE_CEO_COUNT_KEY = "HireCEOCount";
     public const int HirePriceStep = 20;
 
-    private int m_hireCount;
+    private readonly Saved<int> m_hireCount = new(SaveKeys.HireCEOCount);
     public readonly List<CEOInfo> infoList = new();
     private readonly Dictionary<CEOSkillType, float> additionDic = new();
 
     public int HireCount
     {
-        get => m_hireCount;
-        set
-        {
-            m_hireCount = value;
-            LocalSave.SetInt(HIRE_CEO_COUNT_KEY, value);
-        }
+        get => m_hireCount.Value;
+        set => m_hireCount.Value = value;
     }
 
     public void Init()
     {
-        m_hireCount = LocalSave.GetInt(HIRE_CEO_COUNT_KEY, 0);
+        m_hireCount.Load();
         foreach (var row in RefCEO.cacheMap.Values)
         {
             infoList.Add(new CEOInfo(row));
@@ -54,7 +49,7 @@ public sealed class CEOMgr : Singleton<CEOMgr>
     public float GetTypeAddition(CEOSkillType skillType) => additionDic.GetValueOrDefault(skillType);
 
     /// <summary>Diamonds for a hire: the building id (or the hires so far, for 0) × 20.</summary>
-    public double GetHireCost(int buidingID) => (buidingID == 0 ? m_hireCount : buidingID) * HirePriceStep;
+    public double GetHireCost(int buidingID) => (buidingID == 0 ? m_hireCount.Value : buidingID) * HirePriceStep;
 
     public bool CanHire(int buidingID) => GetHireCost(buidingID) <= CurrencyMgr.Instance.Diamond;
 
@@ -78,11 +73,11 @@ public sealed class CEOMgr : Singleton<CEOMgr>
         var total = candidates.Sum(c => c.refCEO.Probability);
         if (!fix)
         {
-            CurrencyMgr.Instance.Diamond = CurrencyMgr.Instance.Diamond - (m_hireCount * HirePriceStep);
-            HireCount = m_hireCount + 1;
+            CurrencyMgr.Instance.Diamond = CurrencyMgr.Instance.Diamond - (m_hireCount.Value * HirePriceStep);
+            HireCount = m_hireCount.Value + 1;
         }
 
-        var chosen = m_hireCount == 1 ? infoList[0] : Draw(candidates, total);
+        var chosen = m_hireCount.Value == 1 ? infoList[0] : Draw(candidates, total);
         chosen.Upgrade(true);
     }
 

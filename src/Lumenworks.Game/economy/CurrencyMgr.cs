@@ -9,53 +9,46 @@ namespace Lumenworks.Game.Economy;
 /// </summary>
 public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 {
-    public const string GoldKey = "Gold";
-    public const string DiamondKey = "Diamond";
-    public const string BulbCoinKey = "Bulb";
-
-    private double m_gold;
-    private double m_diamond;
-    private double m_bulbCoin;
+    private readonly Saved<double> m_gold = new(SaveKeys.Gold);
+    private readonly Saved<double> m_diamond = new(SaveKeys.Diamond);
+    private readonly Saved<double> m_bulbCoin = new(SaveKeys.BulbCoin);
 
     public double Gold
     {
-        get => m_gold;
+        get => m_gold.Value;
         set
         {
-            var old = m_gold;
-            m_gold = Math.Round(value, MidpointRounding.ToEven);
-            LocalSave.SetAmount(GoldKey, m_gold);
-            Send.SendMsg(SendType.GoldChange, value - old, m_gold);
+            var old = m_gold.Value;
+            m_gold.Value = Math.Round(value, MidpointRounding.ToEven);
+            Send.SendMsg(SendType.GoldChange, value - old, m_gold.Value);
         }
     }
 
     public double Diamond
     {
-        get => m_diamond;
+        get => m_diamond.Value;
         set
         {
-            m_diamond = Math.Round(value, MidpointRounding.ToEven);
-            LocalSave.SetAmount(DiamondKey, m_diamond);
+            m_diamond.Value = Math.Round(value, MidpointRounding.ToEven);
             Send.SendMsg(SendType.DiamondChange);
         }
     }
 
     public double BulbCoin
     {
-        get => m_bulbCoin;
+        get => m_bulbCoin.Value;
         set
         {
-            m_bulbCoin = Math.Round(value, MidpointRounding.ToEven);
-            LocalSave.SetAmount(BulbCoinKey, m_bulbCoin);
+            m_bulbCoin.Value = Math.Round(value, MidpointRounding.ToEven);
             Send.SendMsg(SendType.BulbCoinChange);
         }
     }
 
     public void Init()
     {
-        m_gold = LocalSave.GetAmount(GoldKey);
-        m_diamond = LocalSave.GetAmount(DiamondKey);
-        m_bulbCoin = LocalSave.GetAmount(BulbCoinKey);
+        m_gold.Load();
+        m_diamond.Load();
+        m_bulbCoin.Load();
         InitMsg();
     }
 
@@ -72,21 +65,21 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     /// <summary>Also used with a negative value to pay; the missions then see a negative amount earned.</summary>
     public void AddCoin(double value)
     {
-        Gold = m_gold + value;
+        Gold = m_gold.Value + value;
         Send.SendMsg(SendType.MissionValueAdd, MissionType.Earn, value, 0);
     }
 
     public void MinusCoin(double value)
     {
-        Gold = m_gold - value;
+        Gold = m_gold.Value - value;
         Send.SendMsg(SendType.MissionValueAdd, MissionType.Spend, Math.Abs(value), 0);
     }
 
-    public void AddDiamond(double value) => Diamond = m_diamond + value;
+    public void AddDiamond(double value) => Diamond = m_diamond.Value + value;
 
-    public void MinusDiamond(double value) => Diamond = m_diamond - value;
+    public void MinusDiamond(double value) => Diamond = m_diamond.Value - value;
 
-    public void AddBulbCoin(double value) => BulbCoin = m_bulbCoin + value;
+    public void AddBulbCoin(double value) => BulbCoin = m_bulbCoin.Value + value;
 
-    public void MinusBulbCoin(double value) => BulbCoin = m_bulbCoin - value;
+    public void MinusBulbCoin(double value) => BulbCoin = m_bulbCoin.Value - value;
 }

@@ -22,13 +22,13 @@ public sealed class FactoryInfo
 
     // The floors in table order, for the per-frame walk.
     private readonly FloorInfo[] floors;
-    private readonly string coinKey;
+    private readonly SaveKey<double> coinKey;
 
     public FactoryInfo(int factoryID, IReadOnlyList<RefFloor> refFloors)
     {
         FactoryID = factoryID;
-        coinKey = GetSaveKey(FACTORY_COIN_KEY + factoryID);
-        m_coin = LocalSave.GetAmount(coinKey);
+        coinKey = SaveKeys.FactoryCoin(factoryID);
+        m_coin = coinKey.Read();
         floors = new FloorInfo[refFloors.Count];
         for (var i = 0; i < refFloors.Count; i++)
         {
@@ -63,7 +63,7 @@ public sealed class FactoryInfo
 
     public IReadOnlyList<ProductInfo> TotalProductList => totalProductList;
 
-    public static string GetSaveKey(string key) => string.Format("Factory_{0}", key);
+    public static string GetSaveKey(string key) => SaveKeys.FactoryKey(key);
 
     public void Update(float speedMul)
     {
@@ -82,7 +82,7 @@ public sealed class FactoryInfo
         Coin = 0;
     }
 
-    public void SaveData() => LocalSave.SetAmount(coinKey, m_coin);
+    public void SaveData() => coinKey.Write(m_coin);
 
     public FloorInfo? GetFloorInfoFromID(int floorID) => floorDic.GetValueOrDefault(floorID);
 
@@ -148,6 +148,24 @@ public sealed class FactoryInfo
         }
 
         FloorsPerSecondIncome = sum;
+    }
+
+    /// <summary>
+    /// Income per second of the running floors at table speed, without the speed boost's ×3 that the
+    /// stored figure counts while the boost runs: the base of what the floors really earn now.
+    /// </summary>
+    public double GetBaseSecondIncome()
+    {
+        double sum = 0;
+        foreach (var floor in floors)
+        {
+            if (floor.Level > 0)
+            {
+                sum += FloorFormulas.PerSecondIncome(floor.gain, floor.productTime, false);
+            }
+        }
+
+        return sum;
     }
 
     public void RefreshProfit()

@@ -11,10 +11,6 @@ namespace Lumenworks.Game.Economy;
 /// </summary>
 public sealed class FactoryMgr : Singleton<FactoryMgr>
 {
-    public const string CURRENT_FACTORY_ID_KEY = "CURRENT_FACTORY_ID_KEY";
-    public const string CUR_WORLD_ID_KEY = "CUR_WORLD_ID_KEY";
-    public const string FAULT_TIP_COUNT_KEY = "FaultTipCount";
-    public const string RESET_WORLD_KEY = "Reset_World";
     public const int FirstWorldID = 100;
     public const float MAX_BOOST_TIME = 300;
     public const float MAX_COLLEC_TIME = 600;
@@ -24,11 +20,11 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     private const int FirstUnsupportedWorldID = 105;
     private const int LastSupportedWorldID = 104;
 
-    private int m_curFactoryID;
-    private int m_curWorldID;
+    private readonly Saved<int> m_curFactoryID = new(SaveKeys.CurFactoryID);
+    private readonly Saved<int> m_curWorldID = new(SaveKeys.CurWorldID);
     public bool CanSetFault;
-    private int m_faultTipCount;
-    private int m_reset_count;
+    private readonly Saved<int> m_faultTipCount = new(SaveKeys.FaultTipCount);
+    private readonly Saved<int> m_reset_count = new(SaveKeys.ResetWorldCount);
     public bool InPortal;
     public float BoostMul = 2.0f;
     public bool BoostOpen;
@@ -52,64 +48,50 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     public int CurFactoryID
     {
-        get => m_curFactoryID;
+        get => m_curFactoryID.Value;
         set
         {
-            m_curFactoryID = value;
-            LocalSave.SetInt(CURRENT_FACTORY_ID_KEY, value);
+            m_curFactoryID.Value = value;
             Send.SendMsg(SendType.FactoryChange);
         }
     }
 
     public int CurWorldID
     {
-        get => m_curWorldID;
-        set
-        {
-            m_curWorldID = value;
-            LocalSave.SetInt(CUR_WORLD_ID_KEY, value);
-        }
+        get => m_curWorldID.Value;
+        set => m_curWorldID.Value = value;
     }
 
     /// <summary>Times the fault tip was shown; never above 3.</summary>
     public int FaultTipCount
     {
-        get => m_faultTipCount;
-        set
-        {
-            m_faultTipCount = value;
-            LocalSave.SetInt(FAULT_TIP_COUNT_KEY, value);
-        }
+        get => m_faultTipCount.Value;
+        set => m_faultTipCount.Value = value;
     }
 
     public int ResetCount
     {
-        get => m_reset_count;
-        set
-        {
-            m_reset_count = value;
-            LocalSave.SetInt(RESET_WORLD_KEY, value);
-        }
+        get => m_reset_count.Value;
+        set => m_reset_count.Value = value;
     }
 
     public IReadOnlyDictionary<int, FactoryInfo> FactoryDic => factoryDic;
 
     public void Init()
     {
-        m_curFactoryID = LocalSave.GetInt(CURRENT_FACTORY_ID_KEY, 1);
-        m_curWorldID = LocalSave.GetInt(CUR_WORLD_ID_KEY, FirstWorldID);
-        m_faultTipCount = LocalSave.GetInt(FAULT_TIP_COUNT_KEY, 0);
-        m_reset_count = LocalSave.GetInt(RESET_WORLD_KEY, 0);
-        if (m_curWorldID >= FirstUnsupportedWorldID)
+        m_curFactoryID.Load();
+        m_curWorldID.Load();
+        m_faultTipCount.Load();
+        m_reset_count.Load();
+        if (m_curWorldID.Value >= FirstUnsupportedWorldID)
         {
             CurWorldID = LastSupportedWorldID;
 
             // Put the player on a factory of that world, so the factory shown is one that produces.
-            m_curFactoryID = RefWorld.cacheMap.TryGetValue(LastSupportedWorldID, out var last) ? last.StartFactory : 1;
-            LocalSave.SetInt(CURRENT_FACTORY_ID_KEY, m_curFactoryID);
+            m_curFactoryID.Value = RefWorld.cacheMap.TryGetValue(LastSupportedWorldID, out var last) ? last.StartFactory : 1;
         }
 
-        RefWorld = RefWorld.GetRef(m_curWorldID);
+        RefWorld = RefWorld.GetRef(m_curWorldID.Value);
 
         maxWorldID = RefWorld.cacheMap.Count > 0 ? RefWorld.cacheMap.Values.Last().Index : FirstWorldID;
         BuildFactories();
@@ -211,12 +193,12 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         return null;
     }
 
-    public FactoryInfo? GetCurrentFactory() => GetFacotryInfoFromID(m_curFactoryID);
+    public FactoryInfo? GetCurrentFactory() => GetFacotryInfoFromID(m_curFactoryID.Value);
 
     /// <summary>The neighbouring factory in the current world, 0 when there is none; forward only once this factory's first floor is built.</summary>
     public int GetNextFactoryID(bool isNext)
     {
-        var c = m_curFactoryID;
+        var c = m_curFactoryID.Value;
         if (!isNext)
         {
             var lower = RefWorld != null ? RefWorld.StartFactory - 1 : 0;
@@ -232,7 +214,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     public FactoryInfo? GetNextFactory(bool isNext) => GetFacotryInfoFromID(GetNextFactoryID(isNext));
 
-    public bool IsCurrntChooseFactory(int factoryID) => factoryID == m_curFactoryID;
+    public bool IsCurrntChooseFactory(int factoryID) => factoryID == m_curFactoryID.Value;
 
     /// <summary>The world a factory belongs to: the first world whose range ends at or after it.</summary>
     public int GetWorldID(int factoryID)
@@ -251,7 +233,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         return last?.Index ?? FirstWorldID;
     }
 
-    public RefMap? GetCurrentMap() => GetMapFromID(m_curFactoryID);
+    public RefMap? GetCurrentMap() => GetMapFromID(m_curFactoryID.Value);
 
     public RefMap? GetMapFromID(int id)
     {
@@ -266,7 +248,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     public int GetUnlcokFloorCount()
     {
-        var factory = factoryDic.GetValueOrDefault(m_curFactoryID);
+        var factory = factoryDic.GetValueOrDefault(m_curFactoryID.Value);
         return factory == null ? 0 : factory.FloorDic.Values.Count(f => f.State == FloorState.Unlock);
     }
 
@@ -336,17 +318,17 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     public bool IsShowPreWorld() => GetNextFactoryID(false) >= 1 || InPortal;
 
-    public bool IShowPortalworld() => OnLastFactory("RefWorld is null!") && m_curWorldID < maxWorldID;
+    public bool IShowPortalworld() => OnLastFactory("RefWorld is null!") && m_curWorldID.Value < maxWorldID;
 
-    public bool IShowResetworld() => OnLastFactory("RefWorld is null!") && m_curWorldID >= maxWorldID;
+    public bool IShowResetworld() => OnLastFactory("RefWorld is null!") && m_curWorldID.Value >= maxWorldID;
 
-    public bool IsCanPortal() => RefWorld != null && m_curWorldID < maxWorldID;
+    public bool IsCanPortal() => RefWorld != null && m_curWorldID.Value < maxWorldID;
 
-    public bool IsCanReset() => RefWorld != null && m_curWorldID >= maxWorldID;
+    public bool IsCanReset() => RefWorld != null && m_curWorldID.Value >= maxWorldID;
 
     public bool IsLastFloorCanUnlock()
     {
-        var floor = factoryDic.GetValueOrDefault(m_curFactoryID)?.GetLastFloor(false);
+        var floor = factoryDic.GetValueOrDefault(m_curFactoryID.Value)?.GetLastFloor(false);
         return floor != null && floor.CanUnlock() && floor.UnlockTime == 0;
     }
 
@@ -360,30 +342,24 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
             }
         }
 
-        Send.SendMsg(SendType.FactoryCoinChange, m_curFactoryID);
+        Send.SendMsg(SendType.FactoryCoinChange, m_curFactoryID.Value);
     }
 
     /// <summary>Moves on through the portal; earlier worlds keep their progress and stop producing.</summary>
     public void EnterNextWorld()
     {
-        if (!IsCanPortal() || !RefWorld.cacheMap.TryGetValue(m_curWorldID + 1, out var next))
+        if (!IsCanPortal() || !RefWorld.cacheMap.TryGetValue(m_curWorldID.Value + 1, out var next))
         {
-            Log.Error("no world after " + m_curWorldID);
+            Log.Error("no world after " + m_curWorldID.Value);
             return;
         }
 
-        CurWorldID = m_curWorldID + 1;
+        CurWorldID = m_curWorldID.Value + 1;
         RefWorld = next;
 
         // Research counts only in its own world: the floors drop the old world's bonuses and take the new
         // one's, and the stored incomes follow, as they would after a restart.
         RefreshProfit();
-        foreach (var factory in factories)
-        {
-            factory.RefreshSecondIncome();
-        }
-
-        RefreshTotalPerSecondIncome();
         Send.SendMsg(SendType.WorldChange, next.StartFactory);
         CurFactoryID = next.StartFactory;
     }
@@ -403,7 +379,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
         RefreshTotalPerSecondIncome();
         CurrencyMgr.Instance.Gold = 0;
-        ResetCount = m_reset_count + 1;
+        ResetCount = m_reset_count.Value + 1;
         Send.SendMsg(SendType.ResetWorld);
 
         // The floors were reset before research and CEOs were; give them the bonuses that are left.
@@ -434,6 +410,23 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         {
             factory.RefreshProfit();
         }
+
+        RefreshSecondIncome();
+    }
+
+    /// <summary>
+    /// Every factory's stored income per second and their sum, from the floors' current numbers. Time
+    /// warps, offline pay, missions and rewards read the stored figures, so whatever changes a
+    /// multiplier (research, CEOs, achievements, a rare bulb, the speed boost) calls this.
+    /// </summary>
+    public void RefreshSecondIncome()
+    {
+        foreach (var factory in factories)
+        {
+            factory.RefreshSecondIncome();
+        }
+
+        RefreshTotalPerSecondIncome();
     }
 
     /// <summary>Faults start once floor 3 of the first factory reaches level 5 or floor 4 is built.</summary>
@@ -447,9 +440,9 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     public void AddFaultTipCount()
     {
-        if (m_faultTipCount <= 2)
+        if (m_faultTipCount.Value <= 2)
         {
-            FaultTipCount = m_faultTipCount + 1;
+            FaultTipCount = m_faultTipCount.Value + 1;
         }
     }
 
@@ -476,7 +469,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
             return false;
         }
 
-        return GetNextFactoryID(true) == 0 && m_curFactoryID == RefWorld.EndFactory && !InPortal;
+        return GetNextFactoryID(true) == 0 && m_curFactoryID.Value == RefWorld.EndFactory && !InPortal;
     }
 
     private void BuildFactories()
@@ -505,6 +498,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     {
         boostTime = 0;
         BoostOpen = false;
+        RefreshSecondIncome();
         Send.SendMsg(SendType.SpeedBoostOpen, false);
     }
 
@@ -536,6 +530,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     {
         boostTime = 0;
         BoostOpen = true;
+        RefreshSecondIncome();
         Send.SendMsg(SendType.SpeedBoostOpen, true);
     }
 
@@ -545,6 +540,8 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         {
             factory.RefreshFloorData();
         }
+
+        RefreshSecondIncome();
     }
 
     private void OnRefreshProfit(object[] objs) => RefreshProfit();

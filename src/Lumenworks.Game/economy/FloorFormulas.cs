@@ -75,8 +75,8 @@ public static class FloorFormulas
     /// <summary>Build countdown in minutes after the CEOs' addition.</summary>
     public static float TotalUnlockTime(float tableMinutes, float ceoAddition) => tableMinutes * (1 + ceoAddition);
 
-    /// <summary>Seconds per production cycle at a table speed.</summary>
-    public static float ProductTime(float speed) => FloorInfo.DISTANCE / speed;
+    /// <summary>Seconds per production cycle: research efficiency makes the floor work faster than its table speed.</summary>
+    public static float ProductTime(float speed, float efficiencyMul) => FloorInfo.DISTANCE / (speed * efficiencyMul);
 
     /// <summary>Income per second of one floor; the running speed boost counts as ×3.</summary>
     public static double PerSecondIncome(double gain, float productTime, bool boostOpen)

@@ -22,11 +22,11 @@ public sealed class FloorInfo
     public const int MAX_FLOOR_COUNT = 10;
     public const float REFRESH_TIME = 1.0f;
 
-    private int m_level;
-    private long m_unlockTime;
-    private int m_prestigeLv;
-    private int m_rare_id;
-    private Rarity m_rare_type;
+    private readonly Saved<int> m_level;
+    private readonly Saved<long> m_unlockTime;
+    private readonly Saved<int> m_prestigeLv;
+    private readonly Saved<int> m_rare_id;
+    private readonly Saved<Rarity> m_rare_type;
     public readonly RefFloor RefFloor;
     public readonly FactoryInfo FactoryInfo;
     public int CurStepLevel;
@@ -56,86 +56,58 @@ public sealed class FloorInfo
     public float checkTime = 10;
     public bool canSetFault;
 
-    private readonly string levelKey;
-    private readonly string unlockTimeKey;
-    private readonly string prestigeKey;
-    private readonly string rareIdKey;
-    private readonly string rareTypeKey;
-
     public FloorInfo(FactoryInfo owner, RefFloor refFloor)
     {
         FactoryInfo = owner;
         RefFloor = refFloor;
-        levelKey = GetSaveKey("FLOOR_LEVEL");
-        unlockTimeKey = GetSaveKey("FLOOR_UNLOCK_TIME");
-        prestigeKey = GetSaveKey("FLOOR_PRESTIGE_LEVEL");
-        rareIdKey = GetSaveKey("Rare_Bulb_Id");
-        rareTypeKey = GetSaveKey("Rare_Type");
-
-        m_level = LocalSave.GetInt(levelKey, 0);
-        m_unlockTime = LocalSave.GetLong(unlockTimeKey, 0);
-        m_prestigeLv = LocalSave.GetInt(prestigeKey, 0);
-        m_rare_id = LocalSave.GetInt(rareIdKey, 0);
-        m_rare_type = (Rarity)LocalSave.GetInt(rareTypeKey, (int)Rarity.Normal);
+        var (id, factory) = (refFloor.FloorID, refFloor.Factory);
+        m_level = new Saved<int>(SaveKeys.FloorLevel(id, factory)).Load();
+        m_unlockTime = new Saved<long>(SaveKeys.FloorUnlockTime(id, factory)).Load();
+        m_prestigeLv = new Saved<int>(SaveKeys.FloorPrestigeLevel(id, factory)).Load();
+        m_rare_id = new Saved<int>(SaveKeys.FloorRareId(id, factory)).Load();
+        m_rare_type = new Saved<Rarity>(SaveKeys.FloorRareType(id, factory)).Load();
 
         State = StateFromSave();
         FactoryType = refFloor.FactoryType;
-        CurStepLevel = (m_level % STEP_MUL) + 1;
-        adBulbMul = m_rare_id != 0 ? GetRareMul(m_rare_type) : 1f;
+        CurStepLevel = (m_level.Value % STEP_MUL) + 1;
+        adBulbMul = m_rare_id.Value != 0 ? GetRareMul(m_rare_type.Value) : 1f;
         RefreshProfit();
         safeTime = Rng.Range(10, 40);
     }
 
     public int Level
     {
-        get => m_level;
+        get => m_level.Value;
         set
         {
-            m_level = value;
+            m_level.Value = value;
             CurStepLevel = (value % STEP_MUL) + 1;
-            LocalSave.SetInt(levelKey, value);
         }
     }
 
     /// <summary>When the build countdown started, in seconds since 1970; 0 when none.</summary>
     public long UnlockTime
     {
-        get => m_unlockTime;
-        set
-        {
-            m_unlockTime = value;
-            LocalSave.SetLong(unlockTimeKey, value);
-        }
+        get => m_unlockTime.Value;
+        set => m_unlockTime.Value = value;
     }
 
     public int PrestigeLv
     {
-        get => m_prestigeLv;
-        set
-        {
-            m_prestigeLv = value;
-            LocalSave.SetInt(prestigeKey, value);
-        }
+        get => m_prestigeLv.Value;
+        set => m_prestigeLv.Value = value;
     }
 
     public int RareID
     {
-        get => m_rare_id;
-        set
-        {
-            m_rare_id = value;
-            LocalSave.SetInt(rareIdKey, value);
-        }
+        get => m_rare_id.Value;
+        set => m_rare_id.Value = value;
     }
 
     public Rarity RareType
     {
-        get => m_rare_type;
-        set
-        {
-            m_rare_type = value;
-            LocalSave.SetInt(rareTypeKey, (int)value);
-        }
+        get => m_rare_type.Value;
+        set => m_rare_type.Value = value;
     }
 
     /// <summary>Seconds a product takes to cross the floor at speed factor 1.</summary>
@@ -145,7 +117,7 @@ public sealed class FloorInfo
 
     public static float GetRareMul(Rarity rarity) => FloorFormulas.RareMul(rarity);
 
-    public string GetSaveKey(string name) => string.Format("{0}_{1}_{2}", name, RefFloor.FloorID, RefFloor.Factory);
+    public string GetSaveKey(string name) => SaveKeys.FloorKey(name, RefFloor.FloorID, RefFloor.Factory);
 
     /// <summary>The floor's number inside its factory, 1 to 10.</summary>
     public int GetFloorID() => FloorFormulas.FloorNumber(RefFloor.FloorID);
@@ -154,7 +126,7 @@ public sealed class FloorInfo
 
     public int GetProductID() => RefFloor.ProductID;
 
-    public bool IsMax() => m_level >= FactoryInfo.MaxFloorLevel;
+    public bool IsMax() => m_level.Value >= FactoryInfo.MaxFloorLevel;
 
     public bool IsFreeFloor() => GetFloorID() == 1;
 
@@ -176,14 +148,14 @@ public sealed class FloorInfo
 
     /// <summary>Price of the next level; 0 at level 0.</summary>
     public double GetUpgradeCost() => FloorFormulas.UpgradeCost(
-        RefFloor.FloorID, RefFloor.GrindRate, m_level, CurPrestigeProfit,
+        RefFloor.FloorID, RefFloor.GrindRate, m_level.Value, CurPrestigeProfit,
         CEOMgr.Instance.GetTypeAddition(FloorFormulas.UpgradeCostSkill(RefFloor.FloorID)));
 
     public bool CanUpgrade() => !IsMax() && GetUpgradeCost() <= CurrencyMgr.Instance.Gold;
 
     /// <summary>Elapsed share of the build countdown, 0..1; 0 when none has started.</summary>
     public float GetUnlockTimeProgress() =>
-        FloorFormulas.UnlockTimeProgress(m_unlockTime, TimeMgr.GetTimeStamp(true), TotalUnlockTime);
+        FloorFormulas.UnlockTimeProgress(m_unlockTime.Value, TimeMgr.GetTimeStamp(true), TotalUnlockTime);
 
     /// <summary>Diamonds to finish the countdown now: 5 per whole minute left, plus 5.</summary>
     public int GetSkipUnlockTimeCost() => FloorFormulas.SkipUnlockTimeCost(TotalUnlockTime, GetUnlockTimeProgress());
@@ -192,21 +164,21 @@ public sealed class FloorInfo
 
     public double GetPerSecondIncome() => FloorFormulas.PerSecondIncome(gain, productTime, FactoryMgr.Instance.BoostOpen);
 
-    /// <summary>Production speed with the research bonus of floors 1 to 3; production itself runs at the table speed.</summary>
+    /// <summary>Production speed with the research bonus of floors 1 to 3.</summary>
     public float GetSpeed() => ProductSpeed() * efficiencyMul;
 
-    public double GetPrestigeProfit(int _lv) => FloorFormulas.PrestigeProfit(_lv == 0 ? m_prestigeLv : _lv);
+    public double GetPrestigeProfit(int _lv) => FloorFormulas.PrestigeProfit(_lv == 0 ? m_prestigeLv.Value : _lv);
 
     /// <summary>Conveyor speed bonus of the level.</summary>
-    public float GetAddSpeed() => FloorFormulas.AddSpeed(m_level);
+    public float GetAddSpeed() => FloorFormulas.AddSpeed(m_level.Value);
 
-    public string GetBulbName() => m_rare_id != 0 ? "glass_G" + m_rare_id : "glass_" + RefFloor.ProductID;
+    public string GetBulbName() => m_rare_id.Value != 0 ? "glass_G" + m_rare_id.Value : "glass_" + RefFloor.ProductID;
 
-    public string GetLVName() => m_rare_id != 0 ? "LV" + (int)m_rare_type : "LV0";
+    public string GetLVName() => m_rare_id.Value != 0 ? "LV" + (int)m_rare_type.Value : "LV0";
 
-    public int GetBulbID() => m_rare_id != 0 ? m_rare_id + 1000 : RefFloor.ProductID;
+    public int GetBulbID() => m_rare_id.Value != 0 ? m_rare_id.Value + 1000 : RefFloor.ProductID;
 
-    public string GetBulbIconName() => m_rare_id != 0 ? "g" + m_rare_id : RefFloor.ProductID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string GetBulbIconName() => m_rare_id.Value != 0 ? "g" + m_rare_id.Value : RefFloor.ProductID.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Buys the floor. A floor with a build countdown is paid when the countdown starts (the call
@@ -252,7 +224,7 @@ public sealed class FloorInfo
 
     public bool TrySkipUnlockTime(UnLockType unLockType)
     {
-        if (m_unlockTime < 1)
+        if (m_unlockTime.Value < 1)
         {
             return false;
         }
@@ -301,7 +273,7 @@ public sealed class FloorInfo
     public void UpgradeSuccess()
     {
         State = FloorState.Unlock;
-        Level = m_level + 1;
+        Level = m_level.Value + 1;
         RefreshData();
         FactoryInfo.RefreshSecondIncome();
         Send.SendMsg(SendType.TrySetTotalSecondIncome);
@@ -312,7 +284,7 @@ public sealed class FloorInfo
             Send.SendMsg(SendType.FloorUpgrade, RefFloor.Factory, RefFloor.FloorID);
         }
 
-        if (m_level != 1)
+        if (m_level.Value != 1)
         {
             return;
         }
@@ -337,7 +309,7 @@ public sealed class FloorInfo
     /// <summary>Back to level 1 with a permanent ×4 on gains and upgrade prices.</summary>
     public void PrestigeUpgrade()
     {
-        PrestigeLv = m_prestigeLv + 1;
+        PrestigeLv = m_prestigeLv.Value + 1;
         Level = 1;
         RefreshData();
         FactoryInfo.RefreshSecondIncome();
@@ -374,6 +346,7 @@ public sealed class FloorInfo
         RareType = _rarity;
         adBulbMul = _bulbId != 0 ? GetRareMul(_rarity) : 1f;
         gain = GetGain();
+        FactoryMgr.Instance.RefreshSecondIncome();
         Send.SendMsg(SendType.FloorADBulbChange, RefFloor.FloorID);
     }
 
@@ -447,7 +420,7 @@ public sealed class FloorInfo
             revenueMul = 1 + research.GetProfit(ProfitType.Revenue);
         }
 
-        // Collected achievements only ever raise the multiplier; 1 when the world has none.
+        // The world's collected achievements, never below 1; a world reset takes them back.
         var world = FactoryMgr.Instance.GetWorldID(RefFloor.Factory);
         achieveProfit = Math.Max(1f, AchievementMgr.Instance.GetProfit(world));
         RefreshData();
@@ -456,9 +429,9 @@ public sealed class FloorInfo
     public void RefreshData()
     {
         CurPrestigeProfit = GetPrestigeProfit(0);
-        if (m_level >= 1)
+        if (m_level.Value >= 1)
         {
-            productTime = FloorFormulas.ProductTime(ProductSpeed());
+            productTime = FloorFormulas.ProductTime(ProductSpeed(), efficiencyMul);
         }
 
         gain = GetGain();
@@ -468,7 +441,7 @@ public sealed class FloorInfo
 
     /// <summary>Cash earned by one product.</summary>
     public double GetGain() => FloorFormulas.Gain(
-        RefFloor.FloorID, m_level, CurPrestigeProfit, CEOMgr.Instance.GetTypeAddition(CEOSkillType.Profits),
+        RefFloor.FloorID, m_level.Value, CurPrestigeProfit, CEOMgr.Instance.GetTypeAddition(CEOSkillType.Profits),
         productPriceMul, revenueMul, achieveProfit, adBulbMul);
 
     /// <summary>Called once by each product passing its earning point.</summary>
@@ -534,16 +507,16 @@ public sealed class FloorInfo
     // the same rule, so a reset floor with a countdown must wait for it again, as in a new game.
     private FloorState StateFromSave()
     {
-        if (m_level >= 1)
+        if (m_level.Value >= 1)
         {
             return FloorState.Unlock;
         }
 
-        return m_unlockTime >= 1 ? FloorState.WaitCutDown : FloorState.Lock;
+        return m_unlockTime.Value >= 1 ? FloorState.WaitCutDown : FloorState.Lock;
     }
 
     private float ProductSpeed() =>
-        RefProduct.cacheMap.TryGetValue(m_level, out var row) ? row.Speed : BASE_SPEED;
+        RefProduct.cacheMap.TryGetValue(m_level.Value, out var row) ? row.Speed : BASE_SPEED;
 
     private void CheckFault(float dt)
     {

@@ -5,9 +5,7 @@ namespace Lumenworks.Game.Economy;
 /// <summary>The player's grade; read at start-up, nothing in the game raises it yet.</summary>
 public sealed class GradeMgr : Singleton<GradeMgr>
 {
-    public const string GRADE_KEY = "Grade";
-
     public int Grade { get; private set; } = 1;
 
-    public void Init() => Grade = LocalSave.GetInt(GRADE_KEY, 1);
+    public void Init() => Grade = SaveKeys.Grade.Read();
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game.Economy;
@@ -7,24 +6,18 @@ namespace Lumenworks.Game.Economy;
 public sealed class MissionData
 {
     public readonly RefMission refMission;
-    private MissionState m_state;
-    private readonly string stateKey;
+    private readonly Saved<MissionState> m_state;
 
     public MissionData(RefMission refMission)
     {
         this.refMission = refMission;
-        stateKey = "MissionState_" + refMission.MissionId.ToString(CultureInfo.InvariantCulture);
-        m_state = (MissionState)LocalSave.GetInt(stateKey, (int)MissionState.Idle);
+        m_state = new Saved<MissionState>(SaveKeys.MissionState(refMission.MissionId)).Load();
     }
 
     public MissionState MissionState
     {
-        get => m_state;
-        set
-        {
-            m_state = value;
-            LocalSave.SetInt(stateKey, (int)value);
-        }
+        get => m_state.Value;
+        set => m_state.Value = value;
     }
 
     public void Complete() => MissionState = MissionState.Complete;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game.Economy;
@@ -17,22 +16,21 @@ public sealed class MissionInfo
     private int m_reward;
     private MissionType m_type;
 
-    private readonly string dataIdKey;
-    private readonly string curKey;
-    private readonly string targetKey;
-    private readonly string rewardKey;
-    private readonly string typeKey;
+    private readonly SaveKey<int> dataIdKey;
+    private readonly SaveKey<double> curKey;
+    private readonly SaveKey<double> targetKey;
+    private readonly SaveKey<int> rewardKey;
+    private readonly SaveKey<MissionType> typeKey;
 
     public MissionInfo(int _index)
     {
         MissionIndex = _index;
-        var slot = _index.ToString(CultureInfo.InvariantCulture);
-        dataIdKey = "MissionDataID_" + slot;
-        curKey = "MissionCur_" + slot;
-        targetKey = "MissionTarget_" + slot;
-        rewardKey = "MissionReward_" + slot;
-        typeKey = "MissionType_" + slot;
-        m_dataID = LocalSave.GetInt(dataIdKey, 0);
+        dataIdKey = SaveKeys.MissionDataID(_index);
+        curKey = SaveKeys.MissionCur(_index);
+        targetKey = SaveKeys.MissionTarget(_index);
+        rewardKey = SaveKeys.MissionReward(_index);
+        typeKey = SaveKeys.MissionType(_index);
+        m_dataID = dataIdKey.Read();
         missionData = MissionMgr.Instance.GetMissionData(m_dataID);
         RefreshData();
     }
@@ -43,7 +41,7 @@ public sealed class MissionInfo
         set
         {
             m_dataID = value;
-            LocalSave.SetInt(dataIdKey, value);
+            dataIdKey.Write(value);
         }
     }
 
@@ -56,7 +54,7 @@ public sealed class MissionInfo
             m_curValue = Math.Round(value, MidpointRounding.ToEven);
             if (missionData == null)
             {
-                LocalSave.SetAmount(curKey, m_curValue);
+                curKey.Write(m_curValue);
             }
         }
     }
@@ -68,7 +66,7 @@ public sealed class MissionInfo
         set
         {
             m_targetValue = Math.Round(value, MidpointRounding.ToEven);
-            LocalSave.SetAmount(targetKey, m_targetValue);
+            targetKey.Write(m_targetValue);
         }
     }
 
@@ -78,7 +76,7 @@ public sealed class MissionInfo
         set
         {
             m_reward = value;
-            LocalSave.SetInt(rewardKey, value);
+            rewardKey.Write(value);
         }
     }
 
@@ -88,7 +86,7 @@ public sealed class MissionInfo
         set
         {
             m_type = value;
-            LocalSave.SetInt(typeKey, (int)value);
+            typeKey.Write(value);
         }
     }
 
@@ -124,10 +122,10 @@ public sealed class MissionInfo
             return;
         }
 
-        m_targetValue = Math.Round(LocalSave.GetAmount(targetKey), MidpointRounding.ToEven);
-        m_reward = LocalSave.GetInt(rewardKey, 0);
-        m_type = (MissionType)LocalSave.GetInt(typeKey, (int)MissionType.Null);
-        m_curValue = Math.Round(LocalSave.GetAmount(curKey), MidpointRounding.ToEven);
+        m_targetValue = Math.Round(targetKey.Read(), MidpointRounding.ToEven);
+        m_reward = rewardKey.Read();
+        m_type = typeKey.Read();
+        m_curValue = Math.Round(curKey.Read(), MidpointRounding.ToEven);
     }
 
     /// <summary>Progress is not capped at the target and can go down (cash paid as negative earnings).</summary>

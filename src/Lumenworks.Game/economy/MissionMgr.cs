@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lumenworks.Engine;
 using Lumenworks.Game.Core;
 
@@ -11,8 +10,6 @@ namespace Lumenworks.Game.Economy;
 /// </summary>
 public sealed class MissionMgr : Singleton<MissionMgr>
 {
-    public const string UnlockFactoryKey = "UnlockFactory";
-
     public int CompleteCount;
     public readonly List<MissionInfo> CurMissionList = new();
     public int maxSelectMission = 3;
@@ -39,11 +36,7 @@ public sealed class MissionMgr : Singleton<MissionMgr>
         Send.UnregisterMsg(SendType.ResetWorld, OnResetWorld);
     }
 
-    /// <summary>The store key of a progress counter: the type's name, and "_" with the parameter when it is not 0.</summary>
-    public static string CounterKey(MissionType type, int parameter) =>
-        parameter == 0 ? type.ToString() : type + "_" + parameter.ToString(CultureInfo.InvariantCulture);
-
-    public static double ReadCounter(MissionType type, int parameter) => LocalSave.GetAmount(CounterKey(type, parameter));
+    public static double ReadCounter(MissionType type, int parameter) => SaveKeys.MissionCounter(type, parameter).Read();
 
     /// <summary>Progress from the currencies, the floors and the play-time counter: (type, amount, parameter).</summary>
     public void MissionValueAdd(object[] objs)
@@ -56,14 +49,14 @@ public sealed class MissionMgr : Singleton<MissionMgr>
             case MissionType.UnlockFactory:
                 // Counts factories opened; the amount itself is not used.
                 var opened = ReadCounter(MissionType.UnlockFactory, 0) + 1;
-                LocalSave.SetAmount(UnlockFactoryKey, Math.Round(opened, MidpointRounding.ToEven));
+                SaveKeys.MissionCounter(MissionType.UnlockFactory, 0).Write(Math.Round(opened, MidpointRounding.ToEven));
                 break;
             case MissionType.ReachFloor:
             case MissionType.ReachFloorAny:
-                var key = CounterKey(type, parameter);
-                if (value > LocalSave.GetAmount(key))
+                var key = SaveKeys.MissionCounter(type, parameter);
+                if (value > key.Read())
                 {
-                    LocalSave.SetAmount(key, Math.Round(value, MidpointRounding.ToEven));
+                    key.Write(Math.Round(value, MidpointRounding.ToEven));
                 }
 
                 break;
@@ -177,17 +170,17 @@ public sealed class MissionMgr : Singleton<MissionMgr>
     /// <summary>Every table mission is offered again and every counter starts from 0.</summary>
     private void OnResetWorld(object[] objs)
     {
-        LocalSave.SetAmount(UnlockFactoryKey, 0);
+        SaveKeys.MissionCounter(MissionType.UnlockFactory, 0).Write(0);
 
         // The counters without a factory too, so a new run has to reach its floors again.
-        LocalSave.SetAmount(CounterKey(MissionType.ReachFloor, 0), 0);
-        LocalSave.SetAmount(CounterKey(MissionType.ReachFloorAny, 0), 0);
+        SaveKeys.MissionCounter(MissionType.ReachFloor, 0).Write(0);
+        SaveKeys.MissionCounter(MissionType.ReachFloorAny, 0).Write(0);
         foreach (var world in RefWorld.cacheMap.Values)
         {
             for (var f = world.StartFactory; f <= world.EndFactory; f++)
             {
-                LocalSave.SetAmount(CounterKey(MissionType.ReachFloor, f), 0);
-                LocalSave.SetAmount(CounterKey(MissionType.ReachFloorAny, f), 0);
+                SaveKeys.MissionCounter(MissionType.ReachFloor, f).Write(0);
+                SaveKeys.MissionCounter(MissionType.ReachFloorAny, f).Write(0);
             }
         }
 

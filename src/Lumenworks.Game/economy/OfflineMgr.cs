@@ -11,7 +11,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
 {
     public const string OFFLINE_DATE_KEY = "OfflineDate";
 
-    private long m_offlineDate;
+    private readonly Saved<long> m_offlineDate = new(SaveKeys.OfflineDate);
     public bool hasInit;
     public int maxOffTime = 300;
     public int showWindowTime = 60;
@@ -20,12 +20,8 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
     /// <summary>The moment the game was last left or returned to, in seconds since 1970.</summary>
     public long OfflineDate
     {
-        get => m_offlineDate;
-        set
-        {
-            m_offlineDate = value;
-            LocalSave.SetLong(OFFLINE_DATE_KEY, value);
-        }
+        get => m_offlineDate.Value;
+        set => m_offlineDate.Value = value;
     }
 
     /// <summary>Opens the offer of an extra payment after an absence of a minute or more; set by the offer window.</summary>
@@ -33,7 +29,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
 
     public void Init()
     {
-        m_offlineDate = LocalSave.GetLong(OFFLINE_DATE_KEY, 0);
+        m_offlineDate.Load();
         hasInit = true;
         InitMsg();
     }
@@ -75,7 +71,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
     /// <summary>Seconds away, at most the cap; negative when the clock was set back.</summary>
     public long CountOffTime()
     {
-        var away = m_offlineDate != 0 ? TimeMgr.GetTimeStamp(true) - m_offlineDate : 0;
+        var away = m_offlineDate.Value != 0 ? TimeMgr.GetTimeStamp(true) - m_offlineDate.Value : 0;
         var cap = (long)((CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayTime) * 60) + maxOffTime);
         return Math.Min(away, cap);
     }

@@ -7,8 +7,6 @@ namespace Lumenworks.Game.Economy;
 /// <summary>One shop item: a boost or a time warp, with its unlock condition.</summary>
 public sealed class ShopItemInfo
 {
-    public const string UNLOCK_ITEM_KEY = "UnLockItemId";
-
     public readonly RefShop refShop;
     public ShopItemState itemState;
 
@@ -20,7 +18,7 @@ public sealed class ShopItemInfo
 
     public void Refresh()
     {
-        itemState = LocalSave.GetBool(UnlockKey, false) ? ShopItemState.CanUse : ShopItemState.Lock;
+        itemState = UnlockKey.Read() ? ShopItemState.CanUse : ShopItemState.Lock;
         if (ShopMgr.Instance.UseItemId == refShop.ItemId)
         {
             itemState = ShopItemState.InUse;
@@ -67,7 +65,7 @@ public sealed class ShopItemInfo
                 MsgTipWindow.Instance?.ShowTip("Get {0} Cash!", ToolMgr.Instance.ACNum(cash, false, 3));
                 break;
             default:
-                LocalSave.SetBool(UnlockKey, true);
+                UnlockKey.Write(true);
                 Refresh();
                 break;
         }
@@ -125,5 +123,5 @@ public sealed class ShopItemInfo
         }
     }
 
-    private string UnlockKey => UNLOCK_ITEM_KEY + refShop.ItemId.ToString(CultureInfo.InvariantCulture);
+    private SaveKey<bool> UnlockKey => SaveKeys.ItemUnlocked(refShop.ItemId);
 }

@@ -6,17 +6,15 @@ namespace Lumenworks.Game.Economy;
 /// <summary>The shop's items by kind, and the item in use.</summary>
 public sealed class ShopMgr : Singleton<ShopMgr>
 {
-    public const string USE_ITEM_KEY = "UseItemID";
-
     private readonly Dictionary<ItemType, List<ShopItemInfo>> itemInfoDic = new();
 
     /// <summary>Read from the store on every access.</summary>
     public int UseItemId
     {
-        get => LocalSave.GetInt(USE_ITEM_KEY, 0);
+        get => SaveKeys.UseItemID.Read();
         set
         {
-            LocalSave.SetInt(USE_ITEM_KEY, value);
+            SaveKeys.UseItemID.Write(value);
             Send.SendMsg(SendType.UseItemChange, value);
         }
     }

@@ -5,38 +5,27 @@ namespace Lumenworks.Game.Economy;
 /// <summary>The prize wheel: its segments and the weighted draw. Each spin is paid for with a rewarded video.</summary>
 public sealed class SpinMgr : SingletonComponent<SpinMgr>
 {
-    public const string SPIN_COUNT_KEY = "SpinCount";
-    public const string SPIN_FREE_COUNT_KEY = "SPIN_FREE_COUNT";
-
     public readonly List<SpinInfo> infoList = new();
     public int totalProbability;
-    private int m_spinCount;
-    private int m_freeCount;
+    private readonly Saved<int> m_spinCount = new(SaveKeys.SpinCount);
+    private readonly Saved<int> m_freeCount = new(SaveKeys.SpinFreeCount);
 
     public int SpinCount
     {
-        get => m_spinCount;
-        set
-        {
-            m_spinCount = value;
-            LocalSave.SetInt(SPIN_COUNT_KEY, value);
-        }
+        get => m_spinCount.Value;
+        set => m_spinCount.Value = value;
     }
 
     public int FreeCount
     {
-        get => m_freeCount;
-        set
-        {
-            m_freeCount = value;
-            LocalSave.SetInt(SPIN_FREE_COUNT_KEY, value);
-        }
+        get => m_freeCount.Value;
+        set => m_freeCount.Value = value;
     }
 
     public void Init()
     {
-        m_spinCount = LocalSave.GetInt(SPIN_COUNT_KEY, 0);
-        m_freeCount = LocalSave.GetInt(SPIN_FREE_COUNT_KEY, 0);
+        m_spinCount.Load();
+        m_freeCount.Load();
         foreach (var row in RefSpin.cacheMap.Values)
         {
             infoList.Add(new SpinInfo(row));

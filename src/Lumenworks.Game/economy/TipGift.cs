@@ -7,6 +7,9 @@ namespace Lumenworks.Game.Economy;
 /// <summary>Gift tips: a cash present every two minutes (the first one always cash) and a treasure chest every three.</summary>
 public sealed class TipGift : TipGroup
 {
+    /// <summary>Gold-product research bonus per second the treasure chest comes sooner.</summary>
+    public const float GoldBonusPerSecond = 0.02f;
+
     public float curTime;
     public float giftTime;
     public float baseGiftTime = 120;
@@ -58,7 +61,7 @@ public sealed class TipGift : TipGroup
     /// <summary>The treasure chest; research of the gold product brings the next one sooner.</summary>
     public void RandomGold()
     {
-        goldTime = baseGoldTime + (UpgradeMgr.Instance.GetProfit(ProfitType.GoldProduct) / -0.02f);
+        goldTime = baseGoldTime + (UpgradeMgr.Instance.GetProfit(ProfitType.GoldProduct) / -GoldBonusPerSecond);
         var tip = GetGiftTip(TipGiftType.GoldProduct);
         if (tip == null)
         {

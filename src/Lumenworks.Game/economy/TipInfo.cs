@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game.Economy;
@@ -9,33 +8,27 @@ public abstract class TipInfo
     public readonly TipType tipType;
     public readonly int id;
     public bool canUse = true;
-    private int m_useTimes;
+    private readonly Saved<int> m_useTimes;
     protected readonly TipGroup group;
-    private readonly string useKey;
 
     protected TipInfo(TipGroup group, TipType tipType, int id)
     {
         this.group = group;
         this.tipType = tipType;
         this.id = id;
-        useKey = tipType + id.ToString(CultureInfo.InvariantCulture);
-        m_useTimes = LocalSave.GetInt(useKey, 0);
+        m_useTimes = new Saved<int>(SaveKeys.TipUseTimes(tipType, id)).Load();
     }
 
     public int UseTimes
     {
-        get => m_useTimes;
-        set
-        {
-            m_useTimes = value;
-            LocalSave.SetInt(useKey, value);
-        }
+        get => m_useTimes.Value;
+        set => m_useTimes.Value = value;
     }
 
     public virtual void Use()
     {
         canUse = false;
-        UseTimes = m_useTimes + 1;
+        UseTimes = m_useTimes.Value + 1;
     }
 
     /// <summary>Hands the tip back when its window closes.</summary>

@@ -7,34 +7,28 @@ namespace Lumenworks.Game.Economy;
 public sealed class UpgradeInfo
 {
     public readonly RefUpgrade refUpgrade;
-    private int m_Lv;
-    private readonly string levelKey;
+    private readonly Saved<int> m_Lv;
 
     public UpgradeInfo(RefUpgrade refUpgrade)
     {
         this.refUpgrade = refUpgrade;
-        levelKey = string.Format(CultureInfo.InvariantCulture, "{0}_UpgradeLv", refUpgrade.Index);
-        m_Lv = LocalSave.GetInt(levelKey, 0);
+        m_Lv = new Saved<int>(SaveKeys.UpgradeLevel(refUpgrade.Index)).Load();
     }
 
     public int Lv
     {
-        get => m_Lv;
-        set
-        {
-            m_Lv = value;
-            LocalSave.SetInt(levelKey, value);
-        }
+        get => m_Lv.Value;
+        set => m_Lv.Value = value;
     }
 
-    public bool IsMax() => m_Lv >= refUpgrade.Max;
+    public bool IsMax() => m_Lv.Value >= refUpgrade.Max;
 
-    public float GetLvProgress() => (float)m_Lv / refUpgrade.Max;
+    public float GetLvProgress() => (float)m_Lv.Value / refUpgrade.Max;
 
     /// <summary>Price of the next level.</summary>
     public double GetCost()
     {
-        var level = m_Lv;
+        var level = m_Lv.Value;
         if (refUpgrade.UpgradeType == UpgradeType.Epic)
         {
             return (refUpgrade.GrindRate * level) + refUpgrade.BaseCost;
@@ -53,7 +47,7 @@ public sealed class UpgradeInfo
 
     public bool CanUpgrade()
     {
-        if (m_Lv >= refUpgrade.Max)
+        if (m_Lv.Value >= refUpgrade.Max)
         {
             return false;
         }
@@ -82,20 +76,24 @@ public sealed class UpgradeInfo
             }
         }
 
-        Lv = m_Lv + 1;
+        Lv = m_Lv.Value + 1;
         Send.SendMsg(SendType.ResearchRefresh);
     }
 
-    public float GetProfit(int _lv) => refUpgrade.Profit * (_lv == 0 ? m_Lv : _lv);
+    public float GetProfit(int _lv) => refUpgrade.Profit * (_lv == 0 ? m_Lv.Value : _lv);
 
-    /// <summary>The bonus as the player reads it: "+15.0%", "+6 min", "-10.0%".</summary>
+    /// <summary>The bonus as the player reads it: "+15.0%", "+6 min", "-10.0%", "-5 sec".</summary>
     public string GetProfitStr(int _lv)
     {
         var v = GetProfit(_lv);
         return refUpgrade.ProfitType switch
         {
             ProfitType.ConveyorSpeed or ProfitType.ProductPrice or ProfitType.Efficiency or ProfitType.Revenue
-                or ProfitType.GoldProduct or ProfitType.FreeCash => "+" + v.ToString("0.0%", CultureInfo.InvariantCulture),
+                or ProfitType.FreeCash => "+" + v.ToString("0.0%", CultureInfo.InvariantCulture),
+
+            // The bonus shortens the wait for the treasure chest by seconds, not by a share.
+            ProfitType.GoldProduct => "-" + (v / TipGift.GoldBonusPerSecond).ToString("0.#", CultureInfo.InvariantCulture)
+                + " " + RefLanguage.GetValue("sec"),
             ProfitType.AutoCollectTime or ProfitType.BoostTime =>
                 "+" + v.ToString(CultureInfo.InvariantCulture) + " " + RefLanguage.GetValue("min"),
             ProfitType.ResearchCost => "-" + v.ToString("0.0%", CultureInfo.InvariantCulture),
@@ -107,7 +105,7 @@ public sealed class UpgradeInfo
     public bool IsUnLock() => refUpgrade.WorldID == 0 || refUpgrade.WorldID == FactoryMgr.Instance.CurWorldID;
 
     /// <summary>The research view offers the level for a rewarded ad instead.</summary>
-    public bool CanFreeUpgradeCount() => IsUnLock() && m_Lv < refUpgrade.Max && !CanUpgrade();
+    public bool CanFreeUpgradeCount() => IsUnLock() && m_Lv.Value < refUpgrade.Max && !CanUpgrade();
 
     // An item meant for every world (world 0) has no world record of its own: it is priced at the current world's level.
     private int PriceStartFactory()

@@ -51,9 +51,11 @@ public sealed class FactoryCollectUI
             return;
         }
 
+        // What the floors really make now: the speed boost doubles production, the item boosts multiply
+        // each payout. The stored figure already counts the speed boost (as ×3), so it is not the base here.
         var factoryMgr = FactoryMgr.Instance;
-        var m = factoryMgr.BoostOpen ? factoryMgr.BoostMul : 1f;
-        var income = m * info.FloorsPerSecondIncome * BoostMgr.Instance.GetTotalMul();
+        var m = FactoryFormulas.SpeedMul(factoryMgr.BoostOpen, factoryMgr.BoostMul);
+        var income = m * info.GetBaseSecondIncome() * BoostMgr.Instance.GetTotalMul();
         SceneText.Plain(txtEarn, ToolMgr.Instance.ACNum(income, false, 3) + "/s");
     }
 }

@@ -23,6 +23,13 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     public bool inChange;
     public AutoRepairRobot? repairRobot;
 
+    // Messages after which the factories' income per second has changed.
+    private static readonly SendType[] IncomeChanges =
+    [
+        SendType.SpeedBoostOpen, SendType.TotalBoostMulChange, SendType.ResearchRefresh, SendType.CEOUpgrade,
+        SendType.AchievementProfitChange, SendType.FloorADBulbChange,
+    ];
+
     private readonly List<(SendType Type, BroadcastCallBack Callback)> handlers = new();
 
     public FactoryViewMgr()
@@ -44,6 +51,13 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
             currentFactoryView?.RefreshFloor();
         });
         Add(SendType.AutoRepairOpen, _ => OnAutoRepairOpen());
+
+        // The ground-floor income follows every change of a multiplier.
+        foreach (var type in IncomeChanges)
+        {
+            Add(type, _ => currentFactoryView?.RefreshIncome());
+        }
+
         Add(SendType.FactoryCoinChange, _ => currentFactoryView?.FactoryCollectUI.RefreshCoin());
         Add(SendType.CheckUnlockTimeChange, _ => currentFactoryView?.FactoryUI.RefreshUnlock());
         Add(SendType.FloorEarnCoin, o => FloorOf(o)?.ShowEarn(Convert.ToDouble(o[1], System.Globalization.CultureInfo.InvariantCulture)));

@@ -57,11 +57,11 @@ public sealed class FirstFactoryRun
             Assert.True(code == 0, stderr);
             var levels = stdout.Split('\n')
                 .Select(l => l.Split('\t'))
-                .Where(f => f.Length == 4 && f[0] == "pref" && f[1].StartsWith("FLOOR_LEVEL_", StringComparison.Ordinal) && f[1].EndsWith("_1", StringComparison.Ordinal))
+                .Where(f => f.Length == 4 && f[0] == "pref" && Enumerable.Range(1, 10).Any(n => f[1] == SaveKeys.FloorLevel(n, 1)))
                 .ToDictionary(f => f[1], f => int.Parse(f[3], CultureInfo.InvariantCulture));
             for (var floor = 1; floor <= 10; floor++)
             {
-                Assert.True(levels.TryGetValue($"FLOOR_LEVEL_{floor}_1", out var level) && level > 0, $"floor {floor} of the first factory was not bought:\n{stderr[Math.Max(0, stderr.Length - 2000)..]}");
+                Assert.True(levels.TryGetValue(SaveKeys.FloorLevel(floor, 1), out var level) && level > 0, $"floor {floor} of the first factory was not bought:\n{stderr[Math.Max(0, stderr.Length - 2000)..]}");
             }
         }
         finally

@@ -1,9 +1,12 @@
+using Lumenworks.Game.Core;
 using Lumenworks.Tests.Support;
 
 namespace Lumenworks.Tests.Host;
 
 public sealed class HeadlessRunTests
 {
+    private static readonly string FloorOne = SaveKeys.FloorLevel(1, 1).Name + "=int:5";
+
     [Fact]
     public void A_headless_run_starts_up_in_order_prints_stats_and_dumps_prefs_sorted()
     {
@@ -35,5 +38,88 @@ public sealed class HeadlessRunTests
         Assert.Equal(2, code);
         Assert.Contains(message, stderr);
         Assert.DoesNotContain("   at ", stderr);
+    }
+
+    [Fact]
+    public void A_script_checks_what_the_player_sees_reports_each_mismatch_and_the_run_exits_1()
+    {
+        var dir = Directory.CreateTempSubdirectory("lumenworks-expect");
+        var file = Path.Combine(dir.FullName, "run.txt");
+        File.WriteAllText(file, """
+            at 100 expect-active Win_MainWindow/Root/Bottom/btnCollect
+            at 100 expect-hidden Win_MainWindow/Root/Bottom/btnCollect
+            at 110 expect-text "Win_TopDataWindow/Root/up/BG/Bulb coins/Text" 0
+            at 110 expect-text Win_MainWindow/Root/Bottom/btnCollect/txtTitle Gather
+            at 120 dump-ui
+            """);
+        var (code, stdout, stderr) = HostProcess.Run(
+            ["--headless", "--frames", "150", "--data-dir", dir.FullName, "--pref", FloorOne, "--script", file],
+            TimeSpan.FromMinutes(1));
+
+        Assert.Equal(1, code);
+        var errors = stderr.Split('\n').Where(l => l.StartsWith("script line", StringComparison.Ordinal)).ToList();
+        Assert.Equal(
+            [
+                "script line 2: expect-hidden Win_MainWindow/Root/Bottom/btnCollect: it is active",
+                "script line 4: expect-text Win_MainWindow/Root/Bottom/btnCollect/txtTitle: shows 'Collect', not 'Gather'",
+            ],
+            errors);
+
+        // The run carried on past the mismatches: the dump at frame 120 was printed.
+        Assert.Contains("ui\tWin_MainWindow/Root/Bottom/btnCollect\t", stdout);
+
+        // Start-up is logged with its frame, and every later log line starts with the frame it was written in.
+        var log = stderr.Split('\n').Where(l => l.Length > 0 && !l.StartsWith("script line", StringComparison.Ordinal)).ToList();
+        var started = log.FindIndex(l => l.Contains("[info] started frame=", StringComparison.Ordinal));
+        Assert.True(started > 0, stderr);
+        var frame = log[started][(log[started].LastIndexOf('=') + 1)..];
+        Assert.Equal(frame + " [info] started frame=" + frame, log[started]);
+        Assert.All(log.Take(started), l => Assert.StartsWith("[", l));
+        Assert.All(log.Skip(started), l => Assert.Matches(@"^\d+ \[(info|warn|error)\] ", l));
+    }
+
+    [Fact]
+    public void With_now_the_clock_starts_at_that_time_and_two_runs_save_the_same()
+    {
+        var args = new[] { "--headless", "--frames", "240", "--now", "1790000000", "--seed", "5", "--pref", FloorOne, "--dump-prefs" };
+        string Run()
+        {
+            var dir = Directory.CreateTempSubdirectory("lumenworks-now");
+            var (code, stdout, stderr) = HostProcess.Run([.. args, "--data-dir", dir.FullName], TimeSpan.FromMinutes(1));
+            Assert.True(code == 0, stderr);
+            return stdout;
+        }
+
+        var first = Run();
+        Assert.Equal(first, Run());
+
+        // 240 frames of 1/60 s: the quit was saved four seconds after the given start.
+        Assert.Contains("pref\tOfflineDate\tstring\t1790000004\n", first);
+    }
+
+    [Fact]
+    public void With_refdata_the_tables_come_from_that_folder()
+    {
+        var tables = Directory.CreateTempSubdirectory("lumenworks-refdata");
+        foreach (var table in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "data", "refdata"), "*.tsv"))
+        {
+            File.Copy(table, Path.Combine(tables.FullName, Path.GetFileName(table)));
+        }
+
+        // English shows the key unless the EN column says otherwise.
+        var language = Path.Combine(tables.FullName, "language.tsv");
+        var rows = File.ReadAllLines(language).Select(l => l.StartsWith("Collect\t", StringComparison.Ordinal) ? string.Join('\t', l.Split('\t')[..^1]) + "\tGather" : l);
+        File.WriteAllLines(language, rows);
+
+        var dir = Directory.CreateTempSubdirectory("lumenworks-refdata-save");
+        var (code, stdout, stderr) = HostProcess.Run(
+            ["--headless", "--frames", "120", "--data-dir", dir.FullName, "--refdata", tables.FullName, "--pref", SaveKeys.CurLanguage.Name + "=int:10", "--pref", FloorOne, "--dump-ui"],
+            TimeSpan.FromMinutes(1));
+        Assert.True(code == 0, stderr);
+        Assert.Matches(@"(?m)^ui\tWin_MainWindow/Root/Bottom/btnCollect/txtTitle\t[\d,]+\tGather\t-$", stdout);
+
+        (code, _, stderr) = HostProcess.Run(["--headless", "--frames", "10", "--data-dir", dir.FullName, "--refdata", Path.Combine(tables.FullName, "missing")], TimeSpan.FromMinutes(1));
+        Assert.Equal(2, code);
+        Assert.Contains("refdata folder not found", stderr);
     }
 }

@@ -18,7 +18,22 @@ public sealed class HostOptionsTests
         Assert.Equal([("Gold", PreferenceKind.String, "1e40"), ("Lvl", PreferenceKind.Int, "5")], o.Prefs);
     }
 
+    [Fact]
+    public void Outside_checks_parse_into_their_values()
+    {
+        var o = HostOptions.Parse(["--headless", "--dump-ui", "--now", "1790000000", "--refdata", "/tmp/tables"]);
+        Assert.True(o.DumpUi);
+        Assert.Equal(1790000000, o.Now);
+        Assert.Equal("/tmp/tables", o.Refdata);
+        Assert.Null(HostOptions.Parse([]).Now);
+    }
+
     [Theory]
+    [InlineData("--now", "option --now needs a value")]
+    [InlineData("--now -1", "whole number from 0 to 253402300799")]
+    [InlineData("--now 253402300800", "whole number from 0 to 253402300799")]
+    [InlineData("--now 1.5", "whole number")]
+    [InlineData("--refdata", "option --refdata needs a value")]
     [InlineData("--frames", "option --frames needs a value")]
     [InlineData("--frames 0", "whole number from 1")]
     [InlineData("--frames ten", "whole number")]

@@ -12,7 +12,7 @@ namespace Lumenworks.Game.City.Fog;
 /// The fog grid: revealers stamp a visible channel on a worker thread a few times a second, ground
 /// once seen stays explored, and the main thread only uploads the finished grid and blends towards it.
 /// </summary>
-public sealed class FOWSystem : DisposableSingletonComponent<FOWSystem>
+public sealed class FOWSystem : DisposableSingletonComponent<FOWSystem>, IDisposable
 {
     private const int Channels = 4;
 
@@ -122,6 +122,9 @@ public sealed class FOWSystem : DisposableSingletonComponent<FOWSystem>
             mThreadWork = true;
             mThread = new Thread(ThreadUpdate) { IsBackground = true, Name = "FOW worker" };
             mThread.Start();
+
+            // The run stops the worker before it clears any state, between tests and on quit alike.
+            RunContext.Own<IDisposable>(this);
         }
     }
 
@@ -167,6 +170,8 @@ public sealed class FOWSystem : DisposableSingletonComponent<FOWSystem>
         mThread?.Join();
         mThread = null;
     }
+
+    void IDisposable.Dispose() => Dispose();
 
     private void OnQuit() => Dispose();
 

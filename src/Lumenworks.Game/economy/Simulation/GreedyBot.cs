@@ -26,7 +26,7 @@ public sealed class GreedyBot : ISimBot
     private const int PurchasesPerThink = 20;
 
     private static readonly HashSet<ProfitType> UsefulResearch =
-        [ProfitType.ProductPrice, ProfitType.Revenue, ProfitType.ResearchCost];
+        [ProfitType.ProductPrice, ProfitType.Revenue, ProfitType.Efficiency, ProfitType.ResearchCost];
 
     private static readonly HashSet<CEOSkillType> UsefulSkills =
         [CEOSkillType.Profits, CEOSkillType.UpgradePrice1, CEOSkillType.UpgradePrice2, CEOSkillType.FactorTime, CEOSkillType.FloorTime];

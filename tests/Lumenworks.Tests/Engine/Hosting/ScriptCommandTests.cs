@@ -26,7 +26,29 @@ public sealed class ScriptCommandTests
         Assert.Equal(3600f, script[6].Numbers[0]);
     }
 
+    [Fact]
+    public void Checks_and_dumps_parse_and_quoted_paths_keep_their_spaces()
+    {
+        var script = ScriptCommand.ParseScript("""
+            at 10 dump-ui
+            at 11 expect-active "Win_TopDataWindow/Root/up/BG/Bulb coins/Text"
+            at 12 expect-hidden Win_ShopWindow
+            at 13 expect-text Win_MainWindow/Root/Bottom/btnShop/txtName   Two  words
+            at 14 expect-text "Win_A/Bulb coins/Text" "  padded "
+            at 15 click "Win_A/Bulb coins"
+            """);
+        Assert.Equal([ScriptVerb.DumpUi, ScriptVerb.ExpectActive, ScriptVerb.ExpectHidden, ScriptVerb.ExpectText, ScriptVerb.ExpectText, ScriptVerb.Click], script.Select(c => c.Verb));
+        Assert.Equal("Win_TopDataWindow/Root/up/BG/Bulb coins/Text", script[1].Argument);
+        Assert.Equal(("Win_MainWindow/Root/Bottom/btnShop/txtName", "Two  words"), (script[3].Argument, script[3].Text));
+        Assert.Equal(("Win_A/Bulb coins/Text", "  padded "), (script[4].Argument, script[4].Text));
+        Assert.Equal("Win_A/Bulb coins", script[5].Argument);
+    }
+
     [Theory]
+    [InlineData("at 5 click \"Win_A/b c", "a quote is not closed")]
+    [InlineData("at 5 expect-text Win_A/b", "wrong number of arguments")]
+    [InlineData("at 5 expect-active", "wrong number of arguments")]
+    [InlineData("at 5 dump-ui now", "wrong number of arguments")]
     [InlineData("click Win_A/b", "expected 'at FRAME COMMAND")]
     [InlineData("at x click A", "expected 'at FRAME COMMAND")]
     [InlineData("at 5 jump", "unknown command")]

@@ -42,7 +42,7 @@ public sealed class InterstitialAndBannerTests
         var sdk = new FakeSdk();
         using var h = HudGame.Start(prepare: store =>
         {
-            store.SetInt(MyAdManager.REMOVE_AD_KEY, (int)RemoveADType.Plus);
+            store.SetInt(SaveKeys.RemoveAD, (int)RemoveADType.Plus);
             KestrelSdk.Use(sdk);
         });
         MyAdManager.Instance.ShowInterstitialAD();
@@ -83,7 +83,7 @@ public sealed class InterstitialAndBannerTests
     public void SponsorTextsAreTranslatedAndTheBannerSpeaksOfTheFactoryOnly()
     {
         const string text = "UIRoot/SystemCanvas/SponsorBanner/txtMessage";
-        using (var h = HudGame.Start(AdsMode.Normal, store => store.SetInt("CurLanguage", 40)))
+        using (var h = HudGame.Start(AdsMode.Normal, store => store.SetInt(SaveKeys.CurLanguage, 40)))
         {
             h.StepSeconds((float)DesktopChannel.IntersGap);
             MyAdManager.Instance.ShowInterstitialAD();

@@ -151,7 +151,7 @@ public sealed class OrderTests
     {
         using var h = Start(prepare: s =>
         {
-            s.SetInt("FLOOR_LEVEL_1_1", 1);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 1);
             s.SetInt("ORDER_TARGET_ID_1", 1);
             s.SetInt("ORDER_TARGET_COUNT_1", target);
             s.SetInt("ORDER_TASK_COUNT_1", done);

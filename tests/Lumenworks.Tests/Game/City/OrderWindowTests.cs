@@ -22,9 +22,9 @@ public sealed class OrderWindowTests
     private static GameHarness Playing(int level2 = 10, int level3 = 0) =>
         Start(prepare: s =>
         {
-            s.SetInt("FLOOR_LEVEL_1_1", 5);
-            s.SetInt("FLOOR_LEVEL_2_1", level2);
-            s.SetInt("FLOOR_LEVEL_3_1", level3);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 5);
+            s.SetInt(SaveKeys.FloorLevel(2, 1), level2);
+            s.SetInt(SaveKeys.FloorLevel(3, 1), level3);
         });
 
     private static string Text(GameHarness h, string path) => h.Find(path).GetComponent<Label>()!.Text;

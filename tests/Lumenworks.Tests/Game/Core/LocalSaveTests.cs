@@ -36,9 +36,9 @@ public sealed class LocalSaveTests : IDisposable
     [InlineData(-4.2e50, "-420000000000000000000000000000000000000000000000000")]
     public void Amounts_are_written_as_plain_whole_digits_and_read_back_as_the_same_double(double value, string text)
     {
-        LocalSave.SetAmount("Gold", value);
-        Assert.Equal(text, store.GetString("Gold"));
-        Assert.Equal(Math.Round(value, MidpointRounding.AwayFromZero), LocalSave.GetAmount("Gold"));
+        LocalSave.SetAmount(SaveKeys.Gold, value);
+        Assert.Equal(text, store.GetString(SaveKeys.Gold));
+        Assert.Equal(Math.Round(value, MidpointRounding.AwayFromZero), LocalSave.GetAmount(SaveKeys.Gold));
     }
 
     [Fact]
@@ -57,10 +57,10 @@ public sealed class LocalSaveTests : IDisposable
     [Fact]
     public void An_amount_that_is_not_finite_is_refused_and_the_last_good_value_kept()
     {
-        LocalSave.SetAmount("Gold", 500);
-        LocalSave.SetAmount("Gold", double.PositiveInfinity);
-        LocalSave.SetAmount("Gold", double.NaN);
-        Assert.Equal("500", store.GetString("Gold"));
+        LocalSave.SetAmount(SaveKeys.Gold, 500);
+        LocalSave.SetAmount(SaveKeys.Gold, double.PositiveInfinity);
+        LocalSave.SetAmount(SaveKeys.Gold, double.NaN);
+        Assert.Equal("500", store.GetString(SaveKeys.Gold));
         Assert.Equal(2, log.Errors.Count(e => e.StartsWith("save key Gold: refused", StringComparison.Ordinal)));
     }
 
@@ -94,12 +94,12 @@ public sealed class LocalSaveTests : IDisposable
     [Fact]
     public void Missing_keys_give_their_defaults_without_a_log()
     {
-        Assert.Equal(100, LocalSave.GetInt("CUR_WORLD_ID_KEY", 100));
-        Assert.Equal(0, LocalSave.GetAmount("Gold"));
-        Assert.Equal(5, LocalSave.GetLong("OfflineDate", 5));
-        Assert.True(LocalSave.GetBool("OpenSound", true));
+        Assert.Equal(100, LocalSave.GetInt(SaveKeys.CurWorldID, 100));
+        Assert.Equal(0, LocalSave.GetAmount(SaveKeys.Gold));
+        Assert.Equal(5, LocalSave.GetLong(SaveKeys.OfflineDate, 5));
+        Assert.True(LocalSave.GetBool(SaveKeys.OpenSound, true));
         Assert.Equal(0.5f, LocalSave.GetFloat("ORDER_TIME_1", 0.5f));
-        Assert.Equal(new DateTime(2026, 1, 1), LocalSave.GetDate("LAST_DATE_TIME", new DateTime(2026, 1, 1)));
+        Assert.Equal(new DateTime(2026, 1, 1), LocalSave.GetDate(SaveKeys.LastDateTime, new DateTime(2026, 1, 1)));
         Assert.Empty(log.Errors);
     }
 
@@ -117,15 +117,15 @@ public sealed class LocalSaveTests : IDisposable
     [Fact]
     public void Bools_longs_and_object_keys_use_their_documented_encodings()
     {
-        LocalSave.SetBool("OpenMusic", false);
+        LocalSave.SetBool(SaveKeys.OpenMusic, false);
         LocalSave.SetBool("House_3", true);
-        LocalSave.SetLong("BoostTotalTime_Boost_x2", -42);
-        LocalSave.SetLong("OfflineDate", long.MaxValue);
+        LocalSave.SetLong(SaveKeys.BoostTotalTime(BoostType.Boost_x2), -42);
+        LocalSave.SetLong(SaveKeys.OfflineDate, long.MaxValue);
         LocalSave.SetInt((object)BoostType.Boost_x4, 3);
-        Assert.Equal(0, store.GetInt("OpenMusic", -1));
+        Assert.Equal(0, store.GetInt(SaveKeys.OpenMusic, -1));
         Assert.Equal(1, store.GetInt("House_3", -1));
-        Assert.Equal("-42", store.GetString("BoostTotalTime_Boost_x2"));
-        Assert.Equal(long.MaxValue, LocalSave.GetLong("OfflineDate", 0));
+        Assert.Equal("-42", store.GetString(SaveKeys.BoostTotalTime(BoostType.Boost_x2)));
+        Assert.Equal(long.MaxValue, LocalSave.GetLong(SaveKeys.OfflineDate, 0));
         Assert.Equal(3, LocalSave.GetInt("Boost_x4", 0));
         Assert.Equal(3, LocalSave.GetInt((object)"Boost_x4", 0));
     }
@@ -136,16 +136,16 @@ public sealed class LocalSaveTests : IDisposable
     public void Dates_are_written_in_the_us_general_format_and_read_back(int y, int mo, int d, int h, int mi, int s, string text)
     {
         var date = new DateTime(y, mo, d, h, mi, s);
-        LocalSave.SetDate("LAST_DATE_TIME", date);
-        Assert.Equal(text, store.GetString("LAST_DATE_TIME"));
-        Assert.Equal(date, LocalSave.GetDate("LAST_DATE_TIME", DateTime.MinValue));
+        LocalSave.SetDate(SaveKeys.LastDateTime, date);
+        Assert.Equal(text, store.GetString(SaveKeys.LastDateTime));
+        Assert.Equal(date, LocalSave.GetDate(SaveKeys.LastDateTime, DateTime.MinValue));
     }
 
     [Fact]
     public void A_date_written_with_a_narrow_space_before_the_day_half_still_reads()
     {
-        store.SetString("LAST_DATE_TIME", "3/14/2024 12:00:00\u202FAM");
-        Assert.Equal(new DateTime(2024, 3, 14), LocalSave.GetDate("LAST_DATE_TIME", DateTime.MinValue));
+        store.SetString(SaveKeys.LastDateTime, "3/14/2024 12:00:00\u202FAM");
+        Assert.Equal(new DateTime(2024, 3, 14), LocalSave.GetDate(SaveKeys.LastDateTime, DateTime.MinValue));
     }
 
     [Fact]
@@ -154,9 +154,9 @@ public sealed class LocalSaveTests : IDisposable
         using var h = GameHarness.Start();
         var disk = new CountingStore();
         Preferences.Store = disk;
-        Send.RegisterMsg(SendType.SaveGame, _ => LocalSave.SetAmount("Factory_FACTORY_COIN_KEY1", 12));
+        Send.RegisterMsg(SendType.SaveGame, _ => LocalSave.SetAmount(SaveKeys.FactoryCoin(1), 12));
         h.LoseFocus();
-        Assert.Contains("Factory_FACTORY_COIN_KEY1", disk.KeysAtSave);
+        Assert.Contains(SaveKeys.FactoryCoin(1).Name, disk.KeysAtSave);
     }
 
     /// <summary>Every key the game may write, with its logical type.</summary>
@@ -185,7 +185,7 @@ public sealed class LocalSaveTests : IDisposable
         h.LoseFocus();
 
         var entries = h.Store.All();
-        Assert.Contains(entries, e => e.Key.StartsWith("FLOOR_LEVEL_", StringComparison.Ordinal));
+        Assert.Contains(entries, e => e.Key == SaveKeys.FloorLevel(1, 1));
         var faults = new List<string>();
         foreach (var e in entries)
         {

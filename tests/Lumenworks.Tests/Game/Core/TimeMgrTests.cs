@@ -67,7 +67,7 @@ public sealed class TimeMgrTests
         var minute = Assert.Single(missions);
         Assert.Equal([MissionType.PlayTime, 1.0, 0], minute);
         Assert.Equal(1, TimeMgr.Instance.CountMinute);
-        Assert.Equal(1, h.Store.GetInt(TimeMgr.COUNT_MINUTE_KEY));
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.CountMinute));
     }
 
     [Fact]
@@ -77,13 +77,13 @@ public sealed class TimeMgrTests
         using (var h = Start(Local(2, 10, 0, 0)))
         {
             first = h.Store;
-            Assert.Equal(0, h.Store.GetInt(TimeMgr.IS_NEW_PLAYER, -1));
-            Assert.Equal(DateText(2), h.Store.GetString(TimeMgr.LAST_DATE_TIME));
+            Assert.Equal(0, h.Store.GetInt(SaveKeys.IsNewPlayer, -1));
+            Assert.Equal(DateText(2), h.Store.GetString(SaveKeys.LastDateTime));
         }
 
         using var again = Start(Local(2, 18, 0, 0), first.CopyInto);
         again.Step();
-        Assert.Equal(DateText(2), again.Store.GetString(TimeMgr.LAST_DATE_TIME));
+        Assert.Equal(DateText(2), again.Store.GetString(SaveKeys.LastDateTime));
         Assert.Equal(0, dailies);
         Assert.Equal(["06:00:00"], ticks);
     }
@@ -97,7 +97,7 @@ public sealed class TimeMgrTests
         h.Step();
         Assert.Equal(1, dailies);
         Assert.Equal(["00:00:00"], ticks);
-        Assert.Equal(DateText(9), h.Store.GetString(TimeMgr.LAST_DATE_TIME));
+        Assert.Equal(DateText(9), h.Store.GetString(SaveKeys.LastDateTime));
 
         h.StepSeconds(2);
         Assert.Equal(1, dailies);
@@ -117,7 +117,7 @@ public sealed class TimeMgrTests
         Assert.Equal("00:00:00", ticks[^1]);
         h.StepSeconds(1.1f);
         Assert.Equal("23:59:50", ticks[^1]);
-        Assert.Equal(DateText(3), h.Store.GetString(TimeMgr.LAST_DATE_TIME));
+        Assert.Equal(DateText(3), h.Store.GetString(SaveKeys.LastDateTime));
     }
 
     [Fact]
@@ -127,12 +127,12 @@ public sealed class TimeMgrTests
         h.Step();
         Assert.Equal(0, dailies);
         Assert.Equal(["14:00:00"], ticks);
-        Assert.Contains(h.Log.Errors, e => e.Contains(TimeMgr.LAST_DATE_TIME, StringComparison.Ordinal));
+        Assert.Contains(h.Log.Errors, e => e.Contains(SaveKeys.LastDateTime, StringComparison.Ordinal));
     }
 
     private static void Returning(MemoryPreferenceStore s, string lastDay)
     {
-        s.SetInt(TimeMgr.IS_NEW_PLAYER, 0);
-        s.SetString(TimeMgr.LAST_DATE_TIME, lastDay);
+        s.SetInt(SaveKeys.IsNewPlayer, 0);
+        s.SetString(SaveKeys.LastDateTime, lastDay);
     }
 }

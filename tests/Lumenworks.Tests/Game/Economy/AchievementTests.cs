@@ -44,9 +44,9 @@ public sealed class AchievementTests
         Assert.Equal(0, Record(3).CurValue);
 
         // Counting is kept in memory until the game saves.
-        Assert.False(h.Store.HasKey("AchievementCurValue_1"));
+        Assert.False(h.Store.HasKey(SaveKeys.AchievementCurValue(1)));
         Launch.SaveData();
-        Assert.Equal(150, h.Store.GetInt("AchievementCurValue_1"));
+        Assert.Equal(150, h.Store.GetInt(SaveKeys.AchievementCurValue(1)));
     }
 
     [Fact]
@@ -54,10 +54,10 @@ public sealed class AchievementTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("AchievementCurValue_1", 150);
-            s.SetInt("AchievementCurValue_2", 3);
-            s.SetInt("FLOOR_LEVEL_1_1", 1);
-            s.SetInt("FLOOR_LEVEL_21_3", 1);
+            s.SetInt(SaveKeys.AchievementCurValue(1), 150);
+            s.SetInt(SaveKeys.AchievementCurValue(2), 3);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 1);
+            s.SetInt(SaveKeys.FloorLevel(21, 3), 1);
         });
         var bus = new BusRecorder(SendType.AchievementProfitChange);
         Record(1).Complete();
@@ -66,7 +66,7 @@ public sealed class AchievementTests
 
         Assert.Equal(5f, AchievementMgr.Instance.GetProfit(100));
         Assert.Equal(2, bus.Count(SendType.AchievementProfitChange));
-        Assert.Equal((int)AchievementState.Complete, h.Store.GetInt("AchievementState_1"));
+        Assert.Equal((int)AchievementState.Complete, h.Store.GetInt(SaveKeys.AchievementState(1)));
         Assert.Equal(300, FactoryMgr.Instance.FactoryDic[1].GetFloorInfoFromID(1)!.gain, 4);
         Assert.Equal(60 * 1e20, FactoryMgr.Instance.FactoryDic[3].GetFloorInfoFromID(21)!.gain, 1e8);
         Assert.Equal(0, AchievementMgr.Instance.GetProfit(999));
@@ -77,10 +77,10 @@ public sealed class AchievementTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("AchievementState_1", (int)AchievementState.Complete);
-            s.SetInt("AchievementState_2", (int)AchievementState.Complete);
-            s.SetInt("AchievementState_3", (int)AchievementState.Skip);
-            s.SetInt("AchievementCurValue_3", 10);
+            s.SetInt(SaveKeys.AchievementState(1), (int)AchievementState.Complete);
+            s.SetInt(SaveKeys.AchievementState(2), (int)AchievementState.Complete);
+            s.SetInt(SaveKeys.AchievementState(3), (int)AchievementState.Skip);
+            s.SetInt(SaveKeys.AchievementCurValue(3), 10);
         });
         Assert.Equal(5f, AchievementMgr.Instance.GetProfit(100));
         Assert.False(Record(3).CanComplete());

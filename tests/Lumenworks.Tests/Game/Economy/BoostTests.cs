@@ -21,13 +21,13 @@ public sealed class BoostTests
         Assert.Equal(start, timer.LastTime);
         Assert.Equal(2f, Mgr.GetTotalMul());
         Assert.Equal(0, Mgr.GetInfo(1)!.BoostBackpack);
-        Assert.Equal((start + 1200).ToString(System.Globalization.CultureInfo.InvariantCulture), h.Store.GetString("BoostTotalTime_Boost_x2"));
+        Assert.Equal((start + 1200).ToString(System.Globalization.CultureInfo.InvariantCulture), h.Store.GetString(SaveKeys.BoostTotalTime(BoostType.Boost_x2)));
     }
 
     [Fact]
     public void Different_boosts_add_up_and_the_sum_drops_when_one_ends()
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 1));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 1));
         Assert.Equal(1f, Mgr.GetTotalMul());
         Assert.Null(Mgr.GetBoostMulDes());
         Mgr.AddTime(BoostType.Boost_x2, 100);
@@ -57,7 +57,7 @@ public sealed class BoostTests
         Mgr.GetInfo(2)!.Use(2);
         Assert.Contains("Not much boost_2", h.Log.Errors);
         Assert.Equal(1, Mgr.GetInfo(2)!.BoostBackpack);
-        Assert.Equal(1, h.Store.GetInt("BoostBackpack_2"));
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.BoostBackpack(2)));
         Assert.Equal(1, bus.Count(SendType.BoostBackpackChange));
         Assert.Equal(1f, Mgr.GetTotalMul());
     }
@@ -68,8 +68,8 @@ public sealed class BoostTests
         var now = TimeMgr.GetTimeStamp(GameHarness.DefaultStart, true);
         using var h = EconomyGame.Start(s =>
         {
-            s.SetString("BoostTotalTime_Boost_x5", (now - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            s.SetString("BoostTotalTime_Boost_x2", (now + 50).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            s.SetString(SaveKeys.BoostTotalTime(BoostType.Boost_x5), (now - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            s.SetString(SaveKeys.BoostTotalTime(BoostType.Boost_x2), (now + 50).ToString(System.Globalization.CultureInfo.InvariantCulture));
         });
         Assert.False(Mgr.GetTimer(BoostType.Boost_x5)!.inUse);
         Assert.True(Mgr.GetTimer(BoostType.Boost_x2)!.inUse);
@@ -83,7 +83,7 @@ public sealed class BoostTests
         h.AdvanceClock(500);
         Launch.SaveData();
         var now = TimeMgr.GetTimeStamp(true).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.All(Enum.GetNames<BoostType>(), name => Assert.Equal(now, h.Store.GetString("BoostLastTime_" + name)));
+        Assert.All(Enum.GetValues<BoostType>(), type => Assert.Equal(now, h.Store.GetString(SaveKeys.BoostLastTime(type))));
     }
 
     [Fact]

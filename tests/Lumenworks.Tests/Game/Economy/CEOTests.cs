@@ -17,8 +17,8 @@ public sealed class CEOTests
         Mgr.RandomHire(false);
         Assert.Equal(1, Mgr.GetInfo(1)!.Lv);
         Assert.Equal(1, Mgr.HireCount);
-        Assert.Equal(1, h.Store.GetInt("HireCEOCount"));
-        Assert.Equal(1, h.Store.GetInt("CEOLv_1"));
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.HireCEOCount));
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.CEOLevel(1)));
 
         Assert.Equal(20, Mgr.GetHireCost(0));
         Assert.False(Mgr.CanHire(0));
@@ -41,9 +41,9 @@ public sealed class CEOTests
         {
             using var h = EconomyGame.Start(s =>
             {
-                s.SetInt("HireCEOCount", 1);
-                s.SetInt("CEOLv_1", 1);
-                s.SetString("Diamond", "20");
+                s.SetInt(SaveKeys.HireCEOCount, 1);
+                s.SetInt(SaveKeys.CEOLevel(1), 1);
+                s.SetString(SaveKeys.Diamond, "20");
             });
             Lumenworks.Engine.Rng.Seed(seed);
             Mgr.RandomHire(false);
@@ -61,11 +61,11 @@ public sealed class CEOTests
         {
             for (var i = 1; i <= 3; i++)
             {
-                s.SetInt("CEOLv_" + i, 1);
+                s.SetInt(SaveKeys.CEOLevel(i), 1);
             }
 
-            s.SetInt("HireCEOCount", 3);
-            s.SetString("Diamond", "100");
+            s.SetInt(SaveKeys.HireCEOCount, 3);
+            s.SetString(SaveKeys.Diamond, "100");
         });
         Assert.False(Mgr.HasCEOLock());
         Mgr.RandomHire(false);
@@ -78,8 +78,8 @@ public sealed class CEOTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("CEOLv_1", 3);
-            s.SetInt("FLOOR_LEVEL_1_1", 1);
+            s.SetInt(SaveKeys.CEOLevel(1), 3);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 1);
         });
         Assert.Equal(0.3f, Mgr.GetTypeAddition(CEOSkillType.Profits), 5);
         Assert.Equal(30f, Mgr.GetTypeAddition(CEOSkillType.AwayTime), 4);
@@ -102,8 +102,8 @@ public sealed class CEOTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("CEOLv_2", 5);
-            s.SetString("Diamond", "100");
+            s.SetInt(SaveKeys.CEOLevel(2), 5);
+            s.SetString(SaveKeys.Diamond, "100");
         });
         var ceo = Mgr.GetInfo(2)!;
         Assert.True(ceo.IsMax());

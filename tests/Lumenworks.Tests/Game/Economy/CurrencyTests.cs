@@ -14,12 +14,12 @@ public sealed class CurrencyTests
     [InlineData(0, -2.5, -2, -2.5)]
     public void AddCoin_rounds_half_to_even_reports_the_change_and_counts_it_as_earned(double start, double add, double stored, double change)
     {
-        using var h = EconomyGame.Start(s => s.SetString("Gold", start.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        using var h = EconomyGame.Start(s => s.SetString(SaveKeys.Gold, start.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         var bus = new BusRecorder(SendType.GoldChange, SendType.MissionValueAdd);
         CurrencyMgr.Instance.AddCoin(add);
 
         Assert.Equal(stored, CurrencyMgr.Instance.Gold);
-        Assert.Equal(EconomyGame.Amount(stored), h.Store.GetString("Gold"));
+        Assert.Equal(EconomyGame.Amount(stored), h.Store.GetString(SaveKeys.Gold));
         Assert.Equal([SendType.GoldChange, SendType.MissionValueAdd], bus.Messages.Select(m => m.Type));
         Assert.Equal([change, stored], bus.Of(SendType.GoldChange).Single());
         Assert.Equal([MissionType.Earn, add, 0], bus.Of(SendType.MissionValueAdd).Single());
@@ -43,15 +43,15 @@ public sealed class CurrencyTests
             CurrencyMgr.Instance.Gold = 1e40;
             CurrencyMgr.Instance.Diamond = 12.5;
             CurrencyMgr.Instance.BulbCoin = 3;
-            Assert.Equal("1" + new string('0', 40), first.Store.GetString("Gold"));
-            Assert.Equal("12", first.Store.GetString("Diamond"));
-            Assert.Equal("3", first.Store.GetString("Bulb"));
+            Assert.Equal("1" + new string('0', 40), first.Store.GetString(SaveKeys.Gold));
+            Assert.Equal("12", first.Store.GetString(SaveKeys.Diamond));
+            Assert.Equal("3", first.Store.GetString(SaveKeys.BulbCoin));
         }
 
         using var second = EconomyGame.Start(s =>
         {
-            s.SetString("Gold", "1" + new string('0', 40));
-            s.SetString("Diamond", "not a number");
+            s.SetString(SaveKeys.Gold, "1" + new string('0', 40));
+            s.SetString(SaveKeys.Diamond, "not a number");
         });
         Assert.Equal(1e40, CurrencyMgr.Instance.Gold);
         Assert.Equal(0, CurrencyMgr.Instance.Diamond);

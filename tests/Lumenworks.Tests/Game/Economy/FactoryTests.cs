@@ -13,7 +13,7 @@ public sealed class FactoryTests
     {
         for (var id = ((factory - 1) * 10) + 1; id <= factory * 10; id++)
         {
-            s.SetInt($"FLOOR_LEVEL_{id}_{factory}", 1);
+            s.SetInt(SaveKeys.FloorLevel(id, factory), 1);
         }
     }
 
@@ -59,8 +59,8 @@ public sealed class FactoryTests
         {
             BuildAll(s, 1);
             BuildAll(s, 2);
-            s.SetInt("1_UpgradeLv", 3);
-            s.SetInt("3_UpgradeLv", 2);
+            s.SetInt(SaveKeys.UpgradeLevel(1), 3);
+            s.SetInt(SaveKeys.UpgradeLevel(3), 2);
         });
         Assert.True(Mgr.IsCurrentWorldComplete());
         var newFloor = Mgr.FactoryDic[3].GetFloorInfoFromID(21)!;
@@ -70,7 +70,7 @@ public sealed class FactoryTests
 
         Assert.Equal(101, Mgr.CurWorldID);
         Assert.Equal(3, Mgr.CurFactoryID);
-        Assert.Equal(101, h.Store.GetInt("CUR_WORLD_ID_KEY"));
+        Assert.Equal(101, h.Store.GetInt(SaveKeys.CurWorldID));
         Assert.Equal([SendType.WorldChange, SendType.FactoryChange], bus.Messages.Select(m => m.Type));
         Assert.Equal([3], bus.Of(SendType.WorldChange).Single());
         Assert.True(Mgr.IsCanReset());
@@ -96,15 +96,15 @@ public sealed class FactoryTests
     public void A_saved_world_beyond_the_last_supported_one_starts_on_the_first_factory_of_world_104(int saved)
     {
         using var h = EconomyGame.Start(
-            s => s.SetInt("CUR_WORLD_ID_KEY", saved),
+            s => s.SetInt(SaveKeys.CurWorldID, saved),
             ("world", EconomyGame.Table(
                 "Index\tWorldID\tMapName\tStartFactory\tEndFactory",
                 "100\t100\tA\t1\t1",
                 "104\t104\tE\t2\t3")));
         Assert.Equal(104, Mgr.CurWorldID);
         Assert.Equal(2, Mgr.CurFactoryID);
-        Assert.Equal(104, h.Store.GetInt("CUR_WORLD_ID_KEY"));
-        Assert.Equal(2, h.Store.GetInt("CURRENT_FACTORY_ID_KEY"));
+        Assert.Equal(104, h.Store.GetInt(SaveKeys.CurWorldID));
+        Assert.Equal(2, h.Store.GetInt(SaveKeys.CurFactoryID));
     }
 
     [Fact]
@@ -129,8 +129,8 @@ public sealed class FactoryTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("4_UpgradeLv", 1);
-            s.SetInt("FLOOR_LEVEL_1_1", 1);
+            s.SetInt(SaveKeys.UpgradeLevel(4), 1);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 1);
         });
         Send.SendMsg(SendType.OpenAutoCollect);
         Assert.Equal(720, Mgr.GetCollectTime());
@@ -169,7 +169,7 @@ public sealed class FactoryTests
         }
 
         Assert.Equal(3, Mgr.FaultTipCount);
-        Assert.Equal(3, h.Store.GetInt("FaultTipCount"));
+        Assert.Equal(3, h.Store.GetInt(SaveKeys.FaultTipCount));
     }
 
     [Fact]
@@ -177,9 +177,9 @@ public sealed class FactoryTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("FLOOR_LEVEL_1_1", 1);
-            s.SetInt("FLOOR_LEVEL_2_1", 1);
-            s.SetInt("FLOOR_LEVEL_3_1", 4);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 1);
+            s.SetInt(SaveKeys.FloorLevel(2, 1), 1);
+            s.SetInt(SaveKeys.FloorLevel(3, 1), 4);
         });
         var factory = Mgr.FactoryDic[1];
         Assert.Equal([8 * 0.02f, 9 * 0.02f, 10 * 0.02f], factory.GetUnlockFloors().Select(f => f.faultRate));
@@ -195,9 +195,9 @@ public sealed class FactoryTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetString("Factory_FACTORY_COIN_KEY1", "100");
-            s.SetString("Factory_FACTORY_COIN_KEY2", "20");
-            s.SetString("Factory_FACTORY_COIN_KEY3", "7");
+            s.SetString(SaveKeys.FactoryCoin(1), "100");
+            s.SetString(SaveKeys.FactoryCoin(2), "20");
+            s.SetString(SaveKeys.FactoryCoin(3), "7");
         });
         var bus = new BusRecorder(SendType.FactoryCoinChange);
         Mgr.TotalCollect();
@@ -207,24 +207,20 @@ public sealed class FactoryTests
 
         Mgr.FactoryDic[3].Coin = 9;
         Launch.SaveData();
-        Assert.Equal("0", h.Store.GetString("Factory_FACTORY_COIN_KEY1"));
-        Assert.Equal("9", h.Store.GetString("Factory_FACTORY_COIN_KEY3"));
+        Assert.Equal("0", h.Store.GetString(SaveKeys.FactoryCoin(1)));
+        Assert.Equal("9", h.Store.GetString(SaveKeys.FactoryCoin(3)));
     }
 
     [Fact]
     public void Income_per_second_is_stored_and_counts_the_speed_boost_three_times()
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 1));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 1));
         var floor = Mgr.FactoryDic[1].GetFloorInfoFromID(1)!;
         var normal = 60 / (2 / 0.55f);
         Assert.Equal(normal, Mgr.FactorysPerSecondIncome, 3);
         Send.SendMsg(SendType.OpenBoost);
-        Assert.Equal(normal, Mgr.FactorysPerSecondIncome, 3);
         Assert.Equal(normal * 3, floor.GetPerSecondIncome(), 3);
-        Send.SendMsg(SendType.TrySetTotalSecondIncome);
-        Assert.Equal(normal, Mgr.FactorysPerSecondIncome, 3);
-        Mgr.FactoryDic[1].RefreshSecondIncome();
-        Send.SendMsg(SendType.TrySetTotalSecondIncome);
+        Assert.Equal(normal * 3, Mgr.FactoryDic[1].FloorsPerSecondIncome, 3);
         Assert.Equal(normal * 3, Mgr.FactorysPerSecondIncome, 3);
     }
 }

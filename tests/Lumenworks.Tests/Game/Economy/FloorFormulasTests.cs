@@ -76,10 +76,11 @@ public sealed class FloorFormulasTests
     public void Conveyor_bonus_of_a_level(int level, float expected) => Assert.Equal(expected, FloorFormulas.AddSpeed(level));
 
     [Fact]
-    public void Income_per_second_counts_the_speed_boost_three_times()
+    public void Production_time_and_income_per_second()
     {
-        var time = FloorFormulas.ProductTime(0.5f);
+        var time = FloorFormulas.ProductTime(0.5f, 1);
         Assert.Equal(4f, time);
+        Assert.Equal(3.2f, FloorFormulas.ProductTime(0.5f, 1.25f), 1e-6f);
         Assert.Equal(15, FloorFormulas.PerSecondIncome(60, time, false));
         Assert.Equal(45, FloorFormulas.PerSecondIncome(60, time, true));
         Assert.Equal(0, FloorFormulas.PerSecondIncome(60, 0, true));

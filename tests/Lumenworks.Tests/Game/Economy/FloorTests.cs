@@ -13,7 +13,7 @@ public sealed class FloorTests
     [Fact]
     public void Gains_and_prices_of_the_worked_examples()
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_2_1", 3));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(2, 1), 3));
         var first = Floor(1, 1);
         Assert.Equal(0, first.GetUnlockCost());
         Assert.True(first.TryUnlock(false, false));
@@ -42,7 +42,7 @@ public sealed class FloorTests
         Assert.True(floor.TryUpgrade());
 
         Assert.Equal(1000 - (10 * 4 * 3 * 3), CurrencyMgr.Instance.Gold);
-        Assert.Equal(2, h.Store.GetInt("FLOOR_LEVEL_1_1"));
+        Assert.Equal(2, h.Store.GetInt(SaveKeys.FloorLevel(1, 1)));
         Assert.Equal(
             [SendType.MissionValueAdd, SendType.TrySetTotalSecondIncome, SendType.RefreshCanSetFault, SendType.FloorUpgrade],
             bus.Messages.Select(m => m.Type));
@@ -82,7 +82,7 @@ public sealed class FloorTests
         Assert.False(floor.TryUnlock(false, false));
         Assert.Equal(FloorState.WaitCutDown, floor.State);
         Assert.Equal(26000, CurrencyMgr.Instance.Gold);
-        Assert.Equal(h.Store.GetString("FLOOR_UNLOCK_TIME_2_1"), TimeMgr.GetTimeStamp(true).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(h.Store.GetString(SaveKeys.FloorUnlockTime(2, 1)), TimeMgr.GetTimeStamp(true).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         h.AdvanceClock(9 * 60);
         h.StepSeconds(1.1f);
@@ -94,7 +94,7 @@ public sealed class FloorTests
         Assert.True(floor.TryUnlock(false, false));
         Assert.Equal(2000, CurrencyMgr.Instance.Gold);
         Assert.Equal(1, floor.Level);
-        Assert.Equal("0", h.Store.GetString("FLOOR_UNLOCK_TIME_2_1"));
+        Assert.Equal("0", h.Store.GetString(SaveKeys.FloorUnlockTime(2, 1)));
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class FloorTests
     public void Skipping_a_countdown_that_skills_cut_to_a_fraction_of_a_second_finishes_it()
     {
         using var h = EconomyGame.Start(
-            s => s.SetInt("CEOLv_3", 1),
+            s => s.SetInt(SaveKeys.CEOLevel(3), 1),
             ("floor", EconomyGame.Floors(new Dictionary<int, int> { [2] = 7 })),
             ("ceoskill", EconomyGame.Table("Index\tCEOSkillType\tDesc\tAdd", "4\tFloorTime\td\t-0.03")));
         var floor = Floor(1, 2);
@@ -152,7 +152,7 @@ public sealed class FloorTests
     public void A_countdown_cut_below_nothing_by_skills_is_over_instead_of_never_ending()
     {
         using var h = EconomyGame.Start(
-            s => s.SetInt("CEOLv_3", 1),
+            s => s.SetInt(SaveKeys.CEOLevel(3), 1),
             ("floor", EconomyGame.Floors(new Dictionary<int, int> { [2] = 10 })));
         var floor = Floor(1, 2);
         CurrencyMgr.Instance.Gold = 24000;
@@ -171,12 +171,12 @@ public sealed class FloorTests
     [Fact]
     public void Prestige_returns_to_level_one_with_four_times_the_gain_and_the_price()
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 25));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 25));
         var floor = Floor(1, 1);
         var bus = new BusRecorder(SendType.FloorPrestigeUpgrade);
         floor.PrestigeUpgrade();
         Assert.Equal(1, floor.Level);
-        Assert.Equal(1, h.Store.GetInt("FLOOR_PRESTIGE_LEVEL_1_1"));
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.FloorPrestigeLevel(1, 1)));
         Assert.Equal(240, floor.gain);
         Assert.Equal(4 * 10 * 4 * 3 * 3, floor.GetUpgradeCost());
         Assert.Equal(240 * 0.55 / 2, FactoryMgr.Instance.FactorysPerSecondIncome, 4);
@@ -194,7 +194,7 @@ public sealed class FloorTests
     [InlineData(25, 0.25f)]
     public void Conveyor_speed_bonus_by_level(int level, float bonus)
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", level));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), level));
         Assert.Equal(bonus, Floor(1, 1).GetAddSpeed());
     }
 
@@ -203,8 +203,8 @@ public sealed class FloorTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("FLOOR_LEVEL_1_1", 1);
-            s.SetInt("FLOOR_LEVEL_4_1", 1);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 1);
+            s.SetInt(SaveKeys.FloorLevel(4, 1), 1);
         });
         var floor = Floor(1, 1);
         h.StepSeconds(3.7f);
@@ -235,8 +235,8 @@ public sealed class FloorTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("FLOOR_LEVEL_4_1", 1);
-            s.SetInt("FLOOR_LEVEL_11_2", 1);
+            s.SetInt(SaveKeys.FloorLevel(4, 1), 1);
+            s.SetInt(SaveKeys.FloorLevel(11, 2), 1);
         });
         var floor = Floor(2, 11);
         h.StepSeconds(3.7f);
@@ -249,12 +249,12 @@ public sealed class FloorTests
     [Fact]
     public void A_rare_bulb_multiplies_the_gain_and_is_saved()
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 1));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 1));
         var floor = Floor(1, 1);
         floor.SetADBulb(7, Rarity.Epic);
         Assert.Equal(60 * 1.5, floor.gain, 6);
-        Assert.Equal(7, h.Store.GetInt("Rare_Bulb_Id_1_1"));
-        Assert.Equal(4, h.Store.GetInt("Rare_Type_1_1"));
+        Assert.Equal(7, h.Store.GetInt(SaveKeys.FloorRareId(1, 1)));
+        Assert.Equal(4, h.Store.GetInt(SaveKeys.FloorRareType(1, 1)));
         Assert.Equal("glass_G7", floor.GetBulbName());
         Assert.Equal(1007, floor.GetBulbID());
     }

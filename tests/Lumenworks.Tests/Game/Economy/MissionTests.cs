@@ -36,7 +36,7 @@ public sealed class MissionTests
     [Fact]
     public void With_income_the_three_slots_hold_three_different_kinds()
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 1));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 1));
         var play = Mgr.CurMissionList[0];
         Assert.Equal(MissionType.PlayTime, play.MissionType);
 
@@ -63,14 +63,14 @@ public sealed class MissionTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("MissionType_0", (int)MissionType.Earn);
-            s.SetString("MissionTarget_0", "500");
-            s.SetInt("MissionReward_0", 4);
+            s.SetInt(SaveKeys.MissionType(0), (int)MissionType.Earn);
+            s.SetString(SaveKeys.MissionTarget(0), "500");
+            s.SetInt(SaveKeys.MissionReward(0), 4);
         });
         var slot = Mgr.CurMissionList[0];
         CurrencyMgr.Instance.AddCoin(1500);
         Assert.Equal(1500, slot.CurValue);
-        Assert.Equal("1500", h.Store.GetString("MissionCur_0"));
+        Assert.Equal("1500", h.Store.GetString(SaveKeys.MissionCur(0)));
 
         var research = UpgradeMgr.Instance.GetTypeList(UpgradeType.Common)[0];
         var price = research.GetCost();
@@ -100,9 +100,9 @@ public sealed class MissionTests
 
         var reach = Mgr.GetMissionInfo(1)!;
         Assert.Equal(4, reach.CurValue);
-        Assert.Equal("4", h.Store.GetString("ReachFloor_1"));
-        Assert.Equal("4", h.Store.GetString("ReachFloorAny"));
-        Assert.Equal("1", h.Store.GetString("UnlockFactory"));
+        Assert.Equal("4", h.Store.GetString(SaveKeys.MissionCounter(MissionType.ReachFloor, 1)));
+        Assert.Equal("4", h.Store.GetString(SaveKeys.MissionCounter(MissionType.ReachFloorAny, 0)));
+        Assert.Equal("1", h.Store.GetString(SaveKeys.MissionCounter(MissionType.UnlockFactory, 0)));
 
         // A lower floor bought later does not lower the highest reached.
         Send.SendMsg(SendType.MissionValueAdd, MissionType.ReachFloor, 2.0, 1);
@@ -123,14 +123,14 @@ public sealed class MissionTests
         using var h = EconomyGame.Start(
             s =>
             {
-                s.SetInt("MissionDataID_0", 3);
-                s.SetInt("MissionState_3", (int)MissionState.Doing);
-                s.SetString("ReachFloor_2", "1");
-                s.SetInt("MissionDataID_1", 77);
-                s.SetInt("MissionType_1", (int)MissionType.Spend);
-                s.SetString("MissionTarget_1", "500");
-                s.SetString("MissionCur_1", "125");
-                s.SetInt("MissionReward_1", 5);
+                s.SetInt(SaveKeys.MissionDataID(0), 3);
+                s.SetInt(SaveKeys.MissionState(3), (int)MissionState.Doing);
+                s.SetString(SaveKeys.MissionCounter(MissionType.ReachFloor, 2), "1");
+                s.SetInt(SaveKeys.MissionDataID(1), 77);
+                s.SetInt(SaveKeys.MissionType(1), (int)MissionType.Spend);
+                s.SetString(SaveKeys.MissionTarget(1), "500");
+                s.SetString(SaveKeys.MissionCur(1), "125");
+                s.SetInt(SaveKeys.MissionReward(1), 5);
             },
             ("mission", TableMissions));
         var table = Mgr.GetMissionInfo(0)!;

@@ -7,19 +7,19 @@ namespace Lumenworks.Tests.Game.Economy;
 [Collection(GameCollection.Name)]
 public sealed class OfflineTests
 {
-    private static void Boosts(Lumenworks.Engine.Storage.MemoryPreferenceStore s, params (string Type, long Left)[] runs)
+    private static void Boosts(Lumenworks.Engine.Storage.MemoryPreferenceStore s, params (BoostType Type, long Left)[] runs)
     {
         foreach (var (type, left) in runs)
         {
-            s.SetString("BoostLastTime_" + type, "1000");
-            s.SetString("BoostTotalTime_" + type, (1000 + left).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            s.SetString(SaveKeys.BoostLastTime(type), "1000");
+            s.SetString(SaveKeys.BoostTotalTime(type), (1000 + left).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 
     [Fact]
     public void Boost_segments_of_the_worked_example()
     {
-        using var h = EconomyGame.Start(s => Boosts(s, ("Boost_x5", 300), ("Boost_x2", 100)));
+        using var h = EconomyGame.Start(s => Boosts(s, (BoostType.Boost_x5, 300), (BoostType.Boost_x2, 100)));
         Assert.Equal([(2f, 100L), (5f, 300L)], BoostMgr.Instance.GetUseTimeDic());
         Assert.Equal(24000, OfflineMgr.Instance.CountBoostReward(10, 1000));
         Assert.Equal(7 * 10 * 50, OfflineMgr.Instance.CountBoostReward(10, 50));
@@ -30,7 +30,7 @@ public sealed class OfflineTests
     [InlineData(500, 300, 2 * 300)]
     public void A_single_boost_counts_for_as_long_as_it_lasted(long left, long paid, double expected)
     {
-        using var h = EconomyGame.Start(s => Boosts(s, ("Boost_x2", left)));
+        using var h = EconomyGame.Start(s => Boosts(s, (BoostType.Boost_x2, left)));
         Assert.Equal(expected, OfflineMgr.Instance.CountBoostReward(1, paid));
     }
 
@@ -38,7 +38,7 @@ public sealed class OfflineTests
     public void Two_boosts_with_the_same_multiplier_both_count()
     {
         using var h = EconomyGame.Start(
-            s => Boosts(s, ("Boost_x2", 100), ("Boost_x4", 200)),
+            s => Boosts(s, (BoostType.Boost_x2, 100), (BoostType.Boost_x4, 200)),
             ("boost", EconomyGame.Table("Index\tBoostType\tMultiple\tTime\tIconStr", "1\tBoost_x2\t2\t600\ta", "2\tBoost_x4\t2\t600\tb")));
         Assert.Equal((4 * 100) + (2 * 100) + 100, OfflineMgr.Instance.CountBoostReward(1, 300));
     }
@@ -48,8 +48,8 @@ public sealed class OfflineTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("FLOOR_LEVEL_1_1", 1);
-            s.SetInt("FLOOR_LEVEL_11_2", 1);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 1);
+            s.SetInt(SaveKeys.FloorLevel(11, 2), 1);
         });
         var first = FactoryMgr.Instance.FactoryDic[1];
         var second = FactoryMgr.Instance.FactoryDic[2];
@@ -59,7 +59,7 @@ public sealed class OfflineTests
         OfflineMgr.Instance.OpenOfferWindow = offers.Add;
 
         h.LoseFocus();
-        Assert.Equal(TimeMgr.GetTimeStamp(true).ToString(System.Globalization.CultureInfo.InvariantCulture), h.Store.GetString("OfflineDate"));
+        Assert.Equal(TimeMgr.GetTimeStamp(true).ToString(System.Globalization.CultureInfo.InvariantCulture), h.Store.GetString(SaveKeys.OfflineDate));
         h.AdvanceClock(7200);
         var coin1 = first.Coin;
         var coin2 = second.Coin;
@@ -83,7 +83,7 @@ public sealed class OfflineTests
     [InlineData(60, true)]
     public void The_offer_opens_from_a_minute_away(int seconds, bool offered)
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 1));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 1));
         var offers = new List<long>();
         OfflineMgr.Instance.OpenOfferWindow = offers.Add;
         h.LoseFocus();
@@ -98,9 +98,9 @@ public sealed class OfflineTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("CEOLv_1", 1);
-            s.SetInt("CEOLv_2", 2);
-            s.SetInt("FLOOR_LEVEL_1_1", 1);
+            s.SetInt(SaveKeys.CEOLevel(1), 1);
+            s.SetInt(SaveKeys.CEOLevel(2), 2);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 1);
         });
         OfflineMgr.Instance.OfflineDate = TimeMgr.GetTimeStamp(true) - 7200;
         Assert.Equal(300 + 600, OfflineMgr.Instance.CountOffTime());
@@ -116,7 +116,7 @@ public sealed class OfflineTests
     [Fact]
     public void A_game_never_left_before_pays_nothing()
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 1));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 1));
         Assert.Equal(0, OfflineMgr.Instance.CountOffTime());
     }
 }

@@ -19,7 +19,7 @@ public sealed class ProductTests
     [InlineData(2f, 1.2f, 1.5f)]
     public void A_product_earns_at_80_percent_and_leaves_at_the_end(float speedMul, float earnAt, float doneAt)
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 1));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 1));
         var (factory, floor) = FirstFloor();
         var product = factory.GetProductInfo();
         product.SetData(floor);
@@ -55,8 +55,8 @@ public sealed class ProductTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("FLOOR_LEVEL_1_1", 1);
-            s.SetInt("FLOOR_LEVEL_4_1", 1);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 1);
+            s.SetInt(SaveKeys.FloorLevel(4, 1), 1);
         });
         var (factory, floor) = FirstFloor();
         floor.canSetFault = true;
@@ -93,7 +93,7 @@ public sealed class ProductTests
     [Fact]
     public void Steady_production_makes_one_product_per_cycle_and_no_new_records()
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 1));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 1));
         var (factory, _) = FirstFloor();
         var bus = new BusRecorder(SendType.AddAchievement);
         h.StepSeconds(60);

@@ -35,7 +35,7 @@ public sealed class ResearchTests
     [Fact]
     public void Buying_a_common_level_pays_cash_as_negative_earnings_and_refreshes_the_floors()
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 1));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 1));
         CurrencyMgr.Instance.Gold = 1000;
         var item = Item(1);
         Assert.True(item.CanUpgrade());
@@ -46,7 +46,7 @@ public sealed class ResearchTests
         Assert.Equal(Math.Round(1000 - price), CurrencyMgr.Instance.Gold);
         Assert.Equal([MissionType.Earn, -price, 0], bus.Of(SendType.MissionValueAdd).Single());
         Assert.Equal(1, bus.Count(SendType.ResearchRefresh));
-        Assert.Equal(1, h.Store.GetInt("1_UpgradeLv"));
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.UpgradeLevel(1)));
         Assert.Equal(0.1f, UpgradeMgr.Instance.GetProfit(ProfitType.ProductPrice));
         Assert.Equal(66, FactoryMgr.Instance.FactoryDic[1].GetFloorInfoFromID(1)!.gain, 4);
     }
@@ -56,8 +56,8 @@ public sealed class ResearchTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("1_UpgradeLv", 2);
-            s.SetInt("3_UpgradeLv", 1);
+            s.SetInt(SaveKeys.UpgradeLevel(1), 2);
+            s.SetInt(SaveKeys.UpgradeLevel(3), 1);
         });
         Assert.Equal([1, 2, 3], UpgradeMgr.Instance.GetTypeList(UpgradeType.Common).Select(i => i.refUpgrade.Index));
         Assert.Equal(0.2f, UpgradeMgr.Instance.GetProfit(ProfitType.ProductPrice), 5);
@@ -100,9 +100,11 @@ public sealed class ResearchTests
     [InlineData(1, 2, "+20.0%")]
     [InlineData(2, 1, "-20.0%")]
     [InlineData(4, 3, "+6 min")]
+    [InlineData(5, 2, "-10 sec")]
     public void Bonus_texts(int index, int level, string text)
     {
-        using var h = EconomyGame.Start();
+        // Treasure-chest research shortens the chest's wait by 50 s per 1.0 of bonus.
+        using var h = EconomyGame.Start(tables: ("upgrade", EconomyGame.Upgrades + "5\t100\tCommon\tChests\ti\td\t100\t0.1\tGoldProduct\t10\t1\n"));
         Assert.Equal(text, Item(index).GetProfitStr(level));
     }
 }

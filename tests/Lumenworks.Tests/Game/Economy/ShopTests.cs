@@ -12,8 +12,8 @@ public sealed class ShopTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("FLOOR_LEVEL_1_1", 1);
-            s.SetString("Diamond", "15");
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 1);
+            s.SetString(SaveKeys.Diamond, "15");
         });
         var warp = ShopMgr.Instance.GetItemInfo(1)!;
         Assert.True(warp.CanUnLock());
@@ -31,7 +31,7 @@ public sealed class ShopTests
     [Fact]
     public void A_boost_item_runs_one_boost_at_once()
     {
-        using var h = EconomyGame.Start(s => s.SetString("Diamond", "20"));
+        using var h = EconomyGame.Start(s => s.SetString(SaveKeys.Diamond, "20"));
         Send.SendMsg(SendType.TryUnLockItem, 2);
         Assert.Equal(0, CurrencyMgr.Instance.Diamond);
         Assert.Equal(2f, BoostMgr.Instance.GetTotalMul());
@@ -42,7 +42,7 @@ public sealed class ShopTests
     [Fact]
     public void Items_that_cannot_be_had_are_logged_and_change_nothing()
     {
-        using var h = EconomyGame.Start(s => s.SetString("Diamond", "100"));
+        using var h = EconomyGame.Start(s => s.SetString(SaveKeys.Diamond, "100"));
         ShopMgr.Instance.TryUnLockItem(3);
         Assert.Contains("taskinfo is null:5", h.Log.Errors);
         Assert.Contains("Condition is Fail:3", h.Log.Errors);

@@ -1,6 +1,7 @@
 using Lumenworks.Engine;
 using Lumenworks.Game.Economy;
 using Lumenworks.Tests.Support;
+using Lumenworks.Game.Core;
 
 namespace Lumenworks.Tests.Game.Economy;
 
@@ -39,7 +40,7 @@ public sealed class SpinTests
     [Fact]
     public void Segments_pay_income_seconds_diamonds_or_nothing()
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 1));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 1));
         var income = FactoryMgr.Instance.FactorysPerSecondIncome;
         SpinMgr.Instance.GetSpinInfo(1)!.GetReward();
         Assert.Equal(Math.Round(income * 600), CurrencyMgr.Instance.Gold);

@@ -17,7 +17,7 @@ public sealed class TipTests
     [InlineData(3, 1, false, true, false)]
     public void Each_group_opens_with_the_first_factory_floors(int floorId, int level, bool gift, bool guide, bool news)
     {
-        using var h = EconomyGame.Start(s => s.SetInt($"FLOOR_LEVEL_{floorId}_1", level));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(floorId, 1), level));
         Assert.Equal((gift, guide, news), (Mgr.canShowGift, Mgr.canShowGuide, Mgr.canShowNews));
     }
 
@@ -39,7 +39,7 @@ public sealed class TipTests
     [Fact]
     public void The_first_gift_is_cash_after_130_s_the_chest_after_180_s_and_two_bubbles_stop_both()
     {
-        using var h = EconomyGame.Start(s => s.SetInt("FLOOR_LEVEL_1_1", 2));
+        using var h = EconomyGame.Start(s => s.SetInt(SaveKeys.FloorLevel(1, 1), 2));
         var bus = new BusRecorder(SendType.ShowTip);
         h.StepSeconds(129);
         Assert.Equal(0, bus.Count(SendType.ShowTip));
@@ -71,7 +71,7 @@ public sealed class TipTests
     {
         using var h = EconomyGame.Start(s =>
         {
-            s.SetInt("FLOOR_LEVEL_3_1", 1);
+            s.SetInt(SaveKeys.FloorLevel(3, 1), 1);
             s.SetInt("Guide2", 1);
         });
         var bus = new BusRecorder(SendType.ShowTip);
@@ -91,7 +91,7 @@ public sealed class TipTests
     public void News_waits_for_the_gift_and_guide_bubbles_and_comes_once_per_run()
     {
         using var h = EconomyGame.Start(
-            s => s.SetInt("FLOOR_LEVEL_2_1", 1),
+            s => s.SetInt(SaveKeys.FloorLevel(2, 1), 1),
             ("tipgift", EconomyGame.Table("Index\tTipGiftType\tDesc")));
         var bus = new BusRecorder(SendType.ShowTip);
         h.StepSeconds(180.1f);

@@ -17,29 +17,29 @@ public sealed class WorldResetTests
         using var h = EconomyGame.Start(
             s =>
             {
-                s.SetInt("CUR_WORLD_ID_KEY", 101);
-                s.SetInt("CURRENT_FACTORY_ID_KEY", 3);
+                s.SetInt(SaveKeys.CurWorldID, 101);
+                s.SetInt(SaveKeys.CurFactoryID, 3);
                 for (var id = 1; id <= 30; id++)
                 {
-                    s.SetInt($"FLOOR_LEVEL_{id}_{((id - 1) / 10) + 1}", 25);
+                    s.SetInt(SaveKeys.FloorLevel(id, ((id - 1) / 10) + 1), 25);
                 }
 
-                s.SetInt("FLOOR_PRESTIGE_LEVEL_21_3", 1);
-                s.SetInt("Rare_Bulb_Id_21_3", 4);
-                s.SetInt("Rare_Type_21_3", 3);
-                s.SetString("FLOOR_UNLOCK_TIME_2_1", "5");
-                s.SetInt("1_UpgradeLv", 3);
-                s.SetInt("4_UpgradeLv", 2);
-                s.SetInt("CEOLv_1", 2);
-                s.SetInt("HireCEOCount", 2);
-                s.SetInt("AchievementState_1", (int)AchievementState.Complete);
-                s.SetString("Gold", "123456");
-                s.SetString("Diamond", "77");
-                s.SetString("Bulb", "5");
-                s.SetInt("BoostBackpack_1", 3);
-                s.SetInt("FaultTipCount", 2);
-                s.SetInt("UnLockItemId9", 1);
-                s.SetString("ReachFloorAny", "30");
+                s.SetInt(SaveKeys.FloorPrestigeLevel(21, 3), 1);
+                s.SetInt(SaveKeys.FloorRareId(21, 3), 4);
+                s.SetInt(SaveKeys.FloorRareType(21, 3), 3);
+                s.SetString(SaveKeys.FloorUnlockTime(2, 1), "5");
+                s.SetInt(SaveKeys.UpgradeLevel(1), 3);
+                s.SetInt(SaveKeys.UpgradeLevel(4), 2);
+                s.SetInt(SaveKeys.CEOLevel(1), 2);
+                s.SetInt(SaveKeys.HireCEOCount, 2);
+                s.SetInt(SaveKeys.AchievementState(1), (int)AchievementState.Complete);
+                s.SetString(SaveKeys.Gold, "123456");
+                s.SetString(SaveKeys.Diamond, "77");
+                s.SetString(SaveKeys.BulbCoin, "5");
+                s.SetInt(SaveKeys.BoostBackpack(1), 3);
+                s.SetInt(SaveKeys.FaultTipCount, 2);
+                s.SetInt(SaveKeys.ItemUnlocked(9), 1);
+                s.SetString(SaveKeys.MissionCounter(MissionType.ReachFloorAny, 0), "30");
             },
             ("mission", Missions),
             ("floor", EconomyGame.Floors(new Dictionary<int, int> { [3] = 10, [22] = 10 })));
@@ -60,7 +60,7 @@ public sealed class WorldResetTests
         Assert.Equal(100, mgr.CurWorldID);
         Assert.Equal(1, mgr.CurFactoryID);
         Assert.Equal(1, mgr.ResetCount);
-        Assert.Equal(1, h.Store.GetInt("Reset_World"));
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.ResetWorldCount));
         Assert.Equal(0, CurrencyMgr.Instance.Gold);
         Assert.Equal(77, CurrencyMgr.Instance.Diamond);
         Assert.Equal(5, CurrencyMgr.Instance.BulbCoin);
@@ -73,8 +73,8 @@ public sealed class WorldResetTests
 
         var rare = mgr.FactoryDic[3].GetFloorInfoFromID(21)!;
         Assert.Equal((0, 0, 0, Rarity.Normal, FloorState.Lock), (rare.Level, rare.PrestigeLv, rare.RareID, rare.RareType, rare.State));
-        Assert.Equal(0, h.Store.GetInt("FLOOR_LEVEL_21_3"));
-        Assert.Equal("0", h.Store.GetString("FLOOR_UNLOCK_TIME_21_3"));
+        Assert.Equal(0, h.Store.GetInt(SaveKeys.FloorLevel(21, 3)));
+        Assert.Equal("0", h.Store.GetString(SaveKeys.FloorUnlockTime(21, 3)));
         Assert.All(mgr.FactoryDic.Values.SelectMany(f => f.GetAllFloors()).Where(f => f != countdown), f => Assert.Equal(0, f.Level));
         Assert.All(mgr.FactoryDic.Values.SelectMany(f => f.GetAllFloors()), f => Assert.Empty(f.ProductInfoList));
 
@@ -85,15 +85,15 @@ public sealed class WorldResetTests
 
         // Research, CEOs, achievements and missions start over, and the floors lose their bonuses.
         Assert.All(UpgradeMgr.Instance.GetTypeList(UpgradeType.Common), i => Assert.Equal(0, i.Lv));
-        Assert.Equal(0, h.Store.GetInt("4_UpgradeLv"));
+        Assert.Equal(0, h.Store.GetInt(SaveKeys.UpgradeLevel(4)));
         Assert.Equal(0, CEOMgr.Instance.HireCount);
         Assert.Equal(0, CEOMgr.Instance.GetHireCost(0));
         Assert.Equal(0f, CEOMgr.Instance.GetTypeAddition(CEOSkillType.Profits));
         Assert.Equal(0f, AchievementMgr.Instance.GetProfit(100));
         Assert.Equal(0, AchievementMgr.Instance.GetCanCompleteCount());
         Assert.Equal(600, mgr.GetCollectTime());
-        Assert.Equal("0", h.Store.GetString("UnlockFactory"));
-        Assert.Equal("0", h.Store.GetString("ReachFloorAny"));
+        Assert.Equal("0", h.Store.GetString(SaveKeys.MissionCounter(MissionType.UnlockFactory, 0)));
+        Assert.Equal("0", h.Store.GetString(SaveKeys.MissionCounter(MissionType.ReachFloorAny, 0)));
         var mission = MissionMgr.Instance.CurMissionList[0];
         Assert.Equal((1, 0.0), (mission.DataID, mission.CurValue));
 
@@ -105,7 +105,7 @@ public sealed class WorldResetTests
 
         // Kept: boosts in stock, shop unlocks and the fault-tip counter.
         Assert.Equal(3, BoostMgr.Instance.GetInfo(1)!.BoostBackpack);
-        Assert.Equal(1, h.Store.GetInt("UnLockItemId9"));
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.ItemUnlocked(9)));
         Assert.Equal(2, mgr.FaultTipCount);
     }
 }

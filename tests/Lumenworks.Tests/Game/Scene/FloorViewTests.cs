@@ -31,7 +31,7 @@ public sealed class FloorViewTests
     [Fact]
     public void Only_a_newly_reached_star_bursts()
     {
-        using var h = SceneGame.Start(floors: 1, level: 4, prepare: s => s.SetString(CurrencyMgr.GoldKey, "1000000000000000"));
+        using var h = SceneGame.Start(floors: 1, level: 4, prepare: s => s.SetString(SaveKeys.Gold, "1000000000000000"));
         var star2 = SceneGame.FloorView(1).starList[1].Node.GetChild(0);
 
         SceneGame.FloorView(1).floorUI.btnUpgrade!.Click();
@@ -137,7 +137,7 @@ public sealed class FloorViewTests
     [Fact]
     public void A_floor_at_maximum_level_offers_its_reset_as_often_as_its_number()
     {
-        using var h = SceneGame.Start(floors: 2, level: 25, prepare: s => s.SetInt("FLOOR_PRESTIGE_LEVEL_1_1", 1));
+        using var h = SceneGame.Start(floors: 2, level: 25, prepare: s => s.SetInt(SaveKeys.FloorPrestigeLevel(1, 1), 1));
         var first = SceneGame.FloorView(1).floorUI;
         var second = SceneGame.FloorView(2).floorUI;
 

@@ -98,7 +98,7 @@ public sealed class RepairDroneTests
     [Fact]
     public void A_factory_without_floors_hides_the_drone_and_a_new_floor_brings_it_back()
     {
-        using var h = SceneGame.Start(floors: 0, prepare: s => s.SetString(CurrencyMgr.GoldKey, "1000000"));
+        using var h = SceneGame.Start(floors: 0, prepare: s => s.SetString(SaveKeys.Gold, "1000000"));
         Send.SendMsg(SendType.OpenAutoRepair);
         Assert.False(Drone.Node.ActiveSelf);
 

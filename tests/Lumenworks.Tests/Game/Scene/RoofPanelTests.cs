@@ -55,7 +55,7 @@ public sealed class RoofPanelTests
     [Fact]
     public void A_floor_with_a_build_time_shows_its_countdown_then_its_price_again()
     {
-        using var h = SceneGame.Start(3, prepare: s => s.SetString(CurrencyMgr.GoldKey, Rich));
+        using var h = SceneGame.Start(3, prepare: s => s.SetString(SaveKeys.Gold, Rich));
         var ui = SceneGame.View.FactoryUI;
         Assert.Equal(4, ui.FloorInfo!.GetFloorID());
 
@@ -89,7 +89,7 @@ public sealed class RoofPanelTests
     [InlineData(9, "Overfloor")]
     public void A_new_floor_drops_in_with_the_roof_or_the_top_cap_landing_on_it(int bought, string lands)
     {
-        using var h = SceneGame.Start(bought, prepare: s => s.SetString(CurrencyMgr.GoldKey, Rich));
+        using var h = SceneGame.Start(bought, prepare: s => s.SetString(SaveKeys.Gold, Rich));
         var view = SceneGame.View;
         var next = SceneGame.Floor(bought + 1);
         Assert.True(next.TryUnlock(true, false));

@@ -2,6 +2,7 @@ using Lumenworks.Engine.Storage;
 using Lumenworks.Game.Economy;
 using Lumenworks.Game.Scene;
 using Lumenworks.Tests.Support;
+using Lumenworks.Game.Core;
 
 namespace Lumenworks.Tests.Game.Scene;
 
@@ -15,7 +16,7 @@ internal static class SceneGame
         {
             for (var id = 1; id <= floors; id++)
             {
-                store.SetInt("FLOOR_LEVEL_" + id + "_1", level);
+                store.SetInt(SaveKeys.FloorLevel(id, 1), level);
             }
 
             prepare?.Invoke(store);

@@ -154,6 +154,11 @@ public sealed class AuthoredTablesTests
             }
         }
 
+        // Every boost kind can be bought.
+        Assert.Equal(
+            RefBoost.cacheMap.Keys.Order(),
+            RefShop.cacheMap.Values.Where(i => i.ItemType == ItemType.Boost).Select(i => i.Value).Distinct().Order());
+
         Assert.Equal(8, RefSpin.cacheMap.Count);
         Assert.All(RefSpin.cacheMap.Values, s => Assert.True(s.Value > 0 && s.Probability > 0));
 
@@ -187,6 +192,31 @@ public sealed class AuthoredTablesTests
             // Research never makes research free, nor pushes the treasure chest interval to zero.
             Assert.True(Total(ProfitType.ResearchCost) < 0.5f);
             Assert.True(180 - 50 * Total(ProfitType.GoldProduct) >= 60);
+        }
+    }
+
+    [Fact]
+    public void Research_for_floors_one_to_three_is_sold_out_before_the_fourth_floor_is_bought()
+    {
+        // Once a world's first factory has a fourth floor, floors 1 to 3 earn next to nothing: every
+        // level of their research must cost less together than that floor.
+        using var h = GameHarness.Start();
+        foreach (var world in RefWorld.cacheMap.Values)
+        {
+            var fourth = FactoryMgr.Instance.FactoryDic[world.StartFactory].GetFloorInfoFromID(((world.StartFactory - 1) * 10) + 4)!;
+            var total = 0.0;
+            foreach (var row in RefUpgrade.cacheMap.Values.Where(u => u.WorldID == world.Index && u.ProfitType is ProfitType.Revenue or ProfitType.Efficiency))
+            {
+                var item = new UpgradeInfo(row);
+                for (var level = 0; level < row.Max; level++)
+                {
+                    item.Lv = level;
+                    total += item.GetCost();
+                }
+            }
+
+            Assert.True(total > 0, "world " + world.Index + " sells no research for floors 1 to 3");
+            Assert.True(total < fourth.GetUnlockCost(), "world " + world.Index + ": " + total + " against " + fourth.GetUnlockCost());
         }
     }
 

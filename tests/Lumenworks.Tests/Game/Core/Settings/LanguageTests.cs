@@ -33,7 +33,7 @@ public sealed class LanguageTests
     public void A_first_run_takes_the_device_language_and_stores_it(SystemLanguage device, int stored)
     {
         using var h = Boot(device: device);
-        Assert.Equal(stored, h.Store.GetInt("CurLanguage", -1));
+        Assert.Equal(stored, h.Store.GetInt(SaveKeys.CurLanguage, -1));
         Assert.Equal((SystemLanguage)stored, LanguageMgr.Instance.CurLang);
     }
 
@@ -55,9 +55,9 @@ public sealed class LanguageTests
     [Fact]
     public void A_stored_code_that_is_not_offered_stays_reads_english_and_is_named_english()
     {
-        using var h = Boot(s => s.SetInt("CurLanguage", (int)SystemLanguage.Swedish));
+        using var h = Boot(s => s.SetInt(SaveKeys.CurLanguage, (int)SystemLanguage.Swedish));
         Assert.Equal(SystemLanguage.Swedish, LanguageMgr.Instance.CurLang);
-        Assert.Equal((int)SystemLanguage.Swedish, h.Store.GetInt("CurLanguage"));
+        Assert.Equal((int)SystemLanguage.Swedish, h.Store.GetInt(SaveKeys.CurLanguage));
         Assert.Equal("English", LanguageMgr.Instance.GetLanguageDesc(LanguageMgr.Instance.CurLang));
         Assert.Equal("Settings", RefLanguage.GetValue("Settings"));
         Assert.Equal("Ad not ready yet", RefLanguage.GetValue("广告未准备好"));

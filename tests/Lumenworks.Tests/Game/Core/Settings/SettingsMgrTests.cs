@@ -14,7 +14,7 @@ public sealed class SettingsMgrTests
         using var h = SettingsBoot.Start(out _);
         var s = SettingsMgr.Instance;
         Assert.True(s.OpenSound && s.OpenMusic && s.OpenVibrate);
-        Assert.False(h.Store.HasKey("OpenSound") || h.Store.HasKey("OpenMusic") || h.Store.HasKey("OpenVirate"));
+        Assert.False(h.Store.HasKey(SaveKeys.OpenSound) || h.Store.HasKey(SaveKeys.OpenMusic) || h.Store.HasKey(SaveKeys.OpenVirate));
     }
 
     [Fact]
@@ -27,9 +27,9 @@ public sealed class SettingsMgrTests
             SettingsMgr.Instance.OpenVibrate = false;
             SettingsMgr.Instance.OpenMusic = false;
             SettingsMgr.Instance.OpenMusic = true;
-            Assert.Equal(0, h.Store.GetInt("OpenSound", -1));
-            Assert.Equal(1, h.Store.GetInt("OpenMusic", -1));
-            Assert.Equal(0, h.Store.GetInt("OpenVirate", -1));
+            Assert.Equal(0, h.Store.GetInt(SaveKeys.OpenSound, -1));
+            Assert.Equal(1, h.Store.GetInt(SaveKeys.OpenMusic, -1));
+            Assert.Equal(0, h.Store.GetInt(SaveKeys.OpenVirate, -1));
             saved = h.Store;
         }
 
@@ -47,7 +47,7 @@ public sealed class SettingsMgrTests
     [InlineData(-1, false)]
     public void A_stored_switch_is_on_only_when_it_holds_1(int stored, bool on)
     {
-        using var h = SettingsBoot.Start(out _, s => s.SetInt("OpenVirate", stored));
+        using var h = SettingsBoot.Start(out _, s => s.SetInt(SaveKeys.OpenVirate, stored));
         Assert.Equal(on, SettingsMgr.Instance.OpenVibrate);
     }
 

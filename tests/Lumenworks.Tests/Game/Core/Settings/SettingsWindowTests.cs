@@ -27,12 +27,12 @@ public sealed class SettingsWindowTests
     [Fact]
     public void The_switch_icons_follow_the_switches_and_each_click_is_heard_and_felt_as_the_switch_allows()
     {
-        using var h = OpenSettings(out var audio, out var motor, s => s.SetInt("OpenSound", 0));
+        using var h = OpenSettings(out var audio, out var motor, s => s.SetInt(SaveKeys.OpenSound, 0));
         Assert.Equal(["UI_btn_sound_off", "sound03", "virateOn"], new[] { Icon(h, "btnSound"), Icon(h, "btnMusic"), Icon(h, "btnVibrate") });
 
         // Sound on: the click comes after the switch, so it is heard.
         h.Click(Win + "BG/btnSound");
-        Assert.Equal(1, h.Store.GetInt("OpenSound", -1));
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.OpenSound, -1));
         Assert.Equal("UI_btn_sound_on", Icon(h, "btnSound"));
         Assert.Equal(["click"], audio.Sounds.Select(s => s.Name));
         Assert.Equal(1, motor.Count);
@@ -45,12 +45,12 @@ public sealed class SettingsWindowTests
 
         // Vibration off: the tap comes after the switch, so it is not felt.
         h.Click(Win + "BG/btnVibrate");
-        Assert.Equal(0, h.Store.GetInt("OpenVirate", -1));
+        Assert.Equal(0, h.Store.GetInt(SaveKeys.OpenVirate, -1));
         Assert.Equal("virateOff", Icon(h, "btnVibrate"));
         Assert.Equal(2, motor.Count);
 
         h.Click(Win + "BG/btnMusic");
-        Assert.Equal(0, h.Store.GetInt("OpenMusic", -1));
+        Assert.Equal(0, h.Store.GetInt(SaveKeys.OpenMusic, -1));
         Assert.Equal("sound03_off", Icon(h, "btnMusic"));
         Assert.Equal(0f, audio.MusicVolume);
         Assert.Equal("bgm", audio.Music);
@@ -92,7 +92,7 @@ public sealed class SettingsWindowTests
         h.StepSeconds(0.5f);
 
         Assert.Equal(SystemLanguage.Japanese, LanguageMgr.Instance.CurLang);
-        Assert.Equal(22, h.Store.GetInt("CurLanguage", -1));
+        Assert.Equal(22, h.Store.GetInt(SaveKeys.CurLanguage, -1));
         Assert.False(WindowMgr.Instance.IsOpen(nameof(LanguageWindow)));
         Assert.True(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
         Assert.Equal(RefLanguage.GetRef("Settings")!.JA, title.Text);

@@ -52,8 +52,8 @@ public sealed class SoundMgrTests
     {
         using var h = SettingsBoot.Start(out var audio, s =>
         {
-            s.SetInt("OpenSound", 0);
-            s.SetInt("OpenMusic", 0);
+            s.SetInt(SaveKeys.OpenSound, 0);
+            s.SetInt(SaveKeys.OpenMusic, 0);
         });
         Assert.Equal("bgm", audio.Music);
         Assert.Equal(0f, audio.MusicVolume);

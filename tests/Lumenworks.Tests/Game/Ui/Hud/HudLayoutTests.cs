@@ -162,7 +162,7 @@ public sealed class HudLayoutTests
         {
             for (var floor = 1; floor <= 5; floor++)
             {
-                store.SetInt($"FLOOR_LEVEL_{floor}_1", floor == 2 ? 5 : 1);
+                store.SetInt(SaveKeys.FloorLevel(floor, 1), floor == 2 ? 5 : 1);
             }
         });
         Screen.Width = width;

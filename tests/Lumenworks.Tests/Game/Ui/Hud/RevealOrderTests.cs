@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumenworks.Engine.UI;
 using Lumenworks.Tests.Support;
 using static Lumenworks.Tests.Game.Ui.Hud.HudGame;
+using Lumenworks.Game.Core;
 
 namespace Lumenworks.Tests.Game.Ui.Hud;
 
@@ -71,7 +72,7 @@ public sealed class RevealOrderTests
     [Fact]
     public void ARevealedHudStaysRevealedAfterARestart()
     {
-        using var h = Start(prepare: store => store.SetInt("FLOOR_LEVEL_1_1", 3));
+        using var h = Start(prepare: store => store.SetInt(SaveKeys.FloorLevel(1, 1), 3));
         Assert.True(h.Exists("Win_MainWindow/Root/Top"));
         Assert.True(h.Exists(Bottom + "btnMisson"));
         Assert.False(h.Exists(Bottom + "btnUpgrade"));

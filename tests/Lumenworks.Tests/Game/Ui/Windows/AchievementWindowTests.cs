@@ -2,6 +2,7 @@ using Lumenworks.Engine.UI;
 using Lumenworks.Game.Economy;
 using Lumenworks.Game.Ui;
 using Lumenworks.Tests.Support;
+using Lumenworks.Game.Core;
 
 namespace Lumenworks.Tests.Game.Ui.Windows;
 
@@ -13,7 +14,7 @@ public sealed class AchievementWindowTests
     [Fact]
     public void Confirming_a_reached_achievement_shows_the_reward_panel_and_its_ok_keeps_the_window_open()
     {
-        using var h = WindowGame.Start(s => s.SetInt("AchievementCurValue_101", 100));
+        using var h = WindowGame.Start(s => s.SetInt(SaveKeys.AchievementCurValue(101), 100));
         h.Open<AchievementWindow>();
         var data = AchievementMgr.Instance.GetDataList()[0];
         Assert.False(h.Shown("Win_AchievementWindow/Root/Complete"));
@@ -43,8 +44,8 @@ public sealed class AchievementWindowTests
     {
         using var h = WindowGame.Start(s =>
         {
-            s.SetInt("AchievementState_101", state);
-            s.SetInt("AchievementCurValue_101", progress);
+            s.SetInt(SaveKeys.AchievementState(101), state);
+            s.SetInt(SaveKeys.AchievementCurValue(101), progress);
         });
         h.Open<AchievementWindow>();
         Assert.Equal((bar, button, tick), (h.Shown(Rows + "1/BG/fillBg"), h.Shown(Rows + "1/BG/btnGet"), h.Shown(Rows + "1/BG/imgTick")));

@@ -41,8 +41,8 @@ public sealed class CEOWindowTests
     {
         using var h = WindowGame.Start(s =>
         {
-            s.SetInt("CEOLv_1", 3);
-            s.SetInt("CEOLv_2", 5);
+            s.SetInt(SaveKeys.CEOLevel(1), 3);
+            s.SetInt(SaveKeys.CEOLevel(2), 5);
         });
         h.Open<CEOWindow>();
         var first = CEOMgr.Instance.infoList[0];
@@ -71,7 +71,7 @@ public sealed class CEOWindowTests
         {
             for (var i = 1; i <= 8; i++)
             {
-                s.SetInt("CEOLv_" + i, 1);
+                s.SetInt(SaveKeys.CEOLevel(i), 1);
             }
         });
         h.Open<CEOWindow>();
@@ -87,7 +87,7 @@ public sealed class CEOWindowTests
     [InlineData("FloorTime", -0.06f, 0, "+0")]
     public void Skill_values_are_signed_and_scaled_to_percent_except_offline_minutes(string type, float add, int level, string shown)
     {
-        using var h = WindowGame.Start(s => s.SetInt("CEOLv_1", level));
+        using var h = WindowGame.Start(s => s.SetInt(SaveKeys.CEOLevel(1), level));
         var ceo = CEOMgr.Instance.infoList[0];
         ceo.skillList.Clear();
         ceo.skillList.Add(new RefCEOSkill { CEOSkillType = Enum.Parse<CEOSkillType>(type), Desc = "{0}", Add = add });

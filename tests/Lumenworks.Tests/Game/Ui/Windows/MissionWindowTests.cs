@@ -12,7 +12,7 @@ public sealed class MissionWindowTests
     private const string Card = "Win_MissionWindow/Root/BG/missions/mission_";
 
     // Floor 3 of factory 1 is bought: the first table mission (build floor 3 in factory 1) is done.
-    private static GameHarness StartWithFirstMissionDone() => WindowGame.Start(s => s.SetString("ReachFloor_1", "3"));
+    private static GameHarness StartWithFirstMissionDone() => WindowGame.Start(s => s.SetString(SaveKeys.MissionCounter(MissionType.ReachFloor, 1), "3"));
 
     [Fact]
     public void Collecting_pays_the_diamonds_slides_the_card_out_and_brings_the_next_mission_in()

@@ -16,7 +16,7 @@ public sealed class ResearchWindowTests
     [Fact]
     public void Buying_pays_the_price_adds_a_level_and_refreshes_the_row()
     {
-        using var h = WindowGame.Start(s => s.SetString("Gold", "5000"));
+        using var h = WindowGame.Start(s => s.SetString(SaveKeys.Gold, "5000"));
         h.Open<UpgradeWindow>();
         var first = UpgradeMgr.Instance.GetTypeList(UpgradeType.Common)[0];
         var price = first.GetCost();
@@ -67,8 +67,8 @@ public sealed class ResearchWindowTests
     {
         using var h = WindowGame.Start(s =>
         {
-            s.SetInt("101_UpgradeLv", 25);
-            s.SetString("Diamond", "0");
+            s.SetInt(SaveKeys.UpgradeLevel(101), 25);
+            s.SetString(SaveKeys.Diamond, "0");
         });
         var list = UpgradeMgr.Instance.GetTypeList(UpgradeType.Common);
         var maxed = list.FindIndex(i => i.refUpgrade.Index == 101) + 1;

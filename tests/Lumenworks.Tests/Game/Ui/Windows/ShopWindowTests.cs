@@ -16,7 +16,7 @@ public sealed class ShopWindowTests
     [Fact]
     public void Too_few_diamonds_show_the_toast_and_buy_nothing()
     {
-        using var h = WindowGame.Start(s => s.SetString("Diamond", "19"));
+        using var h = WindowGame.Start(s => s.SetString(SaveKeys.Diamond, "19"));
         var bus = new BusRecorder(SendType.ShowFlyCoin);
         h.Open<ShopWindow>();
         Assert.Equal("20", h.Text(Warp + "item_1/BG/btnBuy/txtCount"));
@@ -34,7 +34,7 @@ public sealed class ShopWindowTests
     [Fact]
     public void A_time_warp_pays_its_diamonds_and_sends_20_coins_from_the_entry()
     {
-        using var h = WindowGame.Start(s => s.SetString("Diamond", "25"));
+        using var h = WindowGame.Start(s => s.SetString(SaveKeys.Diamond, "25"));
         var bus = new BusRecorder(SendType.ShowFlyCoin);
         h.Open<ShopWindow>();
         h.Click(Warp + "item_1/BG/btnBuy");
@@ -48,7 +48,7 @@ public sealed class ShopWindowTests
     [Fact]
     public void A_boost_starts_its_timer_and_its_entry_shows_the_multiplier()
     {
-        using var h = WindowGame.Start(s => s.SetString("Diamond", "100"));
+        using var h = WindowGame.Start(s => s.SetString(SaveKeys.Diamond, "100"));
         h.Open<ShopWindow>();
         var item = ShopMgr.Instance.GetTypeList(ItemType.Boost)[0];
         var boost = BoostMgr.Instance.GetInfo(item.refShop.Value)!;
@@ -64,8 +64,8 @@ public sealed class ShopWindowTests
     {
         using var h = WindowGame.Start(s =>
         {
-            s.SetString("Diamond", "100");
-            s.SetInt("CurLanguage", 15);
+            s.SetString(SaveKeys.Diamond, "100");
+            s.SetInt(SaveKeys.CurLanguage, 15);
         });
         h.Open<ShopWindow>();
         h.Click(Boost + "item_1/BG/btnBuy");
