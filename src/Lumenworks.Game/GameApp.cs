@@ -2,6 +2,7 @@ using Lumenworks.Engine.Assets;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
+using Lumenworks.Game.Content.City;
 using Lumenworks.Game.Content.Factory;
 using Lumenworks.Game.Core;
 
@@ -16,6 +17,7 @@ public static class GameApp
         FogTemplates.Register(AssetCatalog.Instance);
         IconAtlas.Register(AssetCatalog.Instance);
         FactoryContent.Register(AssetCatalog.Instance);
+        CityContent.Register(AssetCatalog.Instance);
         GameWindows.Register(AssetCatalog.Instance);
         var root = runtime.Scene.CreateRoot("Launch");
         var launch = root.AddComponent<Launch>();

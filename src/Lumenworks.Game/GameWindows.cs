@@ -60,6 +60,9 @@ public static class GameWindows
         WindowLayout.Of<HelpWindow>(WindowParts.Modal, HelpLayout.Build),
 
         // city: the city's, orders' and arcade's windows
+        WindowLayout.Of<CityWindow>(_ => { }, CityLayout.Build),
+        WindowLayout.Of<ExchangeWindow>(WindowParts.Modal, ExchangeLayout.Build),
+        WindowLayout.Of<TruckUpWindow>(TruckUpLayout.Settings, TruckUpLayout.Build),
         WindowLayout.Of<OrderWindow>(WindowParts.Modal, OrderLayout.Build),
         WindowLayout.Of<OrderCompletedWindow>(WindowParts.PopDialog, OrderCompletedLayout.Build),
         WindowLayout.Of<OrderFailedWindow>(WindowParts.Modal, OrderFailedLayout.Build),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumenworks.Engine.Nodes;
 
 namespace Lumenworks.Engine.Input;
 
@@ -9,7 +10,10 @@ public sealed class ScriptedInput : IInputSource
     private readonly Queue<Action> pending = new();
     private readonly HashSet<Key> keysThisFrame = new();
     private Vector2 pointer;
+    private Vector2 second;
     private bool down;
+    private bool secondDown;
+    private float wheel;
 
     /// <param name="inner">Real input used whenever no scripted action is under way (window mode).</param>
     public ScriptedInput(IInputSource? inner = null)
@@ -32,7 +36,9 @@ public sealed class ScriptedInput : IInputSource
         }
 
         InputState.SetTouch(0, pointer, down);
-        InputState.SetWheel(0);
+        InputState.SetTouch(1, second, secondDown);
+        InputState.SetWheel(wheel);
+        wheel = 0;
         InputState.SetKeys(keysThisFrame);
     }
 
@@ -67,6 +73,36 @@ public sealed class ScriptedInput : IInputSource
 
         pending.Enqueue(() => down = false);
     }
+
+    /// <summary>Two fingers about a centre, their gap going from one width to another over the frames.</summary>
+    public void Pinch(Vector2 centre, float fromGap, float toGap, int frames = 20)
+    {
+        frames = Math.Max(2, frames);
+        for (var i = 0; i <= frames; i++)
+        {
+            var half = new Vector2(MathUtil.Lerp(fromGap, toGap, i / (float)frames) * 0.5f, 0);
+            pending.Enqueue(() =>
+            {
+                pointer = centre - half;
+                second = centre + half;
+                down = true;
+                secondDown = true;
+            });
+        }
+
+        pending.Enqueue(() =>
+        {
+            down = false;
+            secondDown = false;
+        });
+    }
+
+    /// <summary>Turns the mouse wheel by <paramref name="delta"/> notches for one frame, at a point.</summary>
+    public void Scroll(Vector2 position, float delta) => pending.Enqueue(() =>
+    {
+        pointer = position;
+        wheel = delta;
+    });
 
     public bool Idle => pending.Count == 0;
 }

@@ -107,6 +107,18 @@ public static class SaveKeys
     /// <summary>Its new-game value is today at midnight, so it is read with that date.</summary>
     public static readonly SaveKey<DateTime> LastDateTime = new(TimeMgr.LAST_DATE_TIME, default, LocalSave.GetDate, LocalSave.SetDate);
 
+    // ---- City and trucks ----
+    public static readonly SaveKey<double> CityIncome = Amount("CityIncome");
+    public static readonly SaveKey<double> CityCash = Amount("CityCash");
+    public static readonly SaveKey<double> CityDiamond = Amount("CityDiamond");
+    public static readonly SaveKey<int> ExchangeCount = Int("ExchangeCount");
+    public static readonly SaveKey<bool> HaveShowScaleTip = Bool("HaveShowTip", false);
+
+    public static SaveKey<bool> HouseUnlock(int houseId) => Bool("House_" + Text(houseId), false);
+
+    /// <summary>A truck upgrade's level, by the row's index in the truck table.</summary>
+    public static SaveKey<int> TruckUpgradeLevel(int truckIndex) => Int(Text(truckIndex) + "_TruckUpgradeLv");
+
     // ---- Settings and language ----
     public static readonly SaveKey<bool> OpenSound = Bool(SettingsMgr.SOUND_KEY, true);
     public static readonly SaveKey<bool> OpenMusic = Bool(SettingsMgr.MUSIC_KEY, true);
