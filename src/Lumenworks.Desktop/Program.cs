@@ -3,6 +3,9 @@ using Lumenworks.Desktop;
 using Lumenworks.Host;
 
 var startup = Stopwatch.StartNew();
+
+// A closed standard error or a full disk loses log lines, never the run.
+var stderr = new BestEffortWriter(Console.Error);
 HostOptions options;
 try
 {
@@ -10,8 +13,8 @@ try
 }
 catch (HostOptionException e)
 {
-    Console.Error.WriteLine("error: " + e.Message);
-    Console.Error.WriteLine(HostOptions.Usage);
+    stderr.WriteLine("error: " + e.Message);
+    stderr.WriteLine(HostOptions.Usage);
     return 2;
 }
 
@@ -23,11 +26,11 @@ if (options.Help)
 
 try
 {
-    var host = new GameHost(options, Console.Out, Console.Error);
+    var host = new GameHost(options, Console.Out, stderr);
     return host.Run(() => options.Headless ? new HeadlessPlatform() : new RaylibPlatform(), startup);
 }
 catch (HostOptionException e)
 {
-    Console.Error.WriteLine("error: " + e.Message);
+    stderr.WriteLine("error: " + e.Message);
     return 2;
 }

@@ -20,6 +20,9 @@ public sealed class GameHost
     private readonly TextWriter stderr;
     private GameSession? session;
 
+    /// <summary>The exit code of a run stopped by a fault in the game (after its quit save).</summary>
+    public const int FaultExitCode = 3;
+
     public GameHost(HostOptions options, TextWriter stdout, TextWriter stderr)
     {
         this.options = options;
@@ -31,7 +34,18 @@ public sealed class GameHost
     {
         var script = options.ScriptFile == null ? null : LoadScript(options.ScriptFile);
         var dataDir = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostOptionException($"cannot use '{dataDir}' as the data folder: {e.Message}");
+        }
+
+        // A simulation leaves the save alone, so it may run beside a game.
+        using var folderLock = options.SimulateSeconds != null ? null
+            : DataFolderLock.Take(dataDir) ?? throw new HostOptionException($"another Lumenworks is already running on the save in '{dataDir}'");
         using var logFile = OpenLog(dataDir, StampFrame);
         var stderrSink = new TextWriterLogSink(stderr, StampFrame);
         Log.AddSink(stderrSink);
@@ -124,10 +138,16 @@ public sealed class GameHost
                 }
             }
         }
-        catch (ScriptException e)
+        catch (Exception e) when (e is ScriptException or HostOptionException)
         {
             stderr.WriteLine("error: " + e.Message);
             exitCode = 2;
+        }
+        catch (Exception e)
+        {
+            // Whatever broke, the quit handling below still saves the player's progress.
+            Log.Error(string.Create(CultureInfo.InvariantCulture, $"fault in frame {session.Frame}, quitting: {e}"));
+            exitCode = FaultExitCode;
         }
 
         if (options.DumpUi)
@@ -141,7 +161,16 @@ public sealed class GameHost
         }
 
         // Quit handling: pause, then save, then make sure the store is on disk.
-        AppEvents.RaiseQuit();
+        try
+        {
+            AppEvents.RaiseQuit();
+        }
+        catch (Exception e)
+        {
+            Log.Error("fault in the quit handling: " + e);
+            exitCode = FaultExitCode;
+        }
+
         store.Save();
         if (options.Screenshot != null)
         {
@@ -153,7 +182,7 @@ public sealed class GameHost
             foreach (var e in store.All())
             {
                 var kind = e.Kind switch { PreferenceKind.Int => "int", PreferenceKind.Float => "float", _ => "string" };
-                stdout.WriteLine($"pref\t{e.Key}\t{kind}\t{e.Value}");
+                Out($"pref\t{e.Key}\t{kind}\t{e.Value}");
             }
         }
 
@@ -161,13 +190,13 @@ public sealed class GameHost
         {
             foreach (var r in Reminders.Scheduler.Scheduled)
             {
-                stdout.WriteLine(ReminderLine(r));
+                Out(ReminderLine(r));
             }
         }
 
         if (options.Stats)
         {
-            stdout.WriteLine(stats.Line());
+            Out(stats.Line());
         }
 
         return exitCode;
@@ -198,13 +227,13 @@ public sealed class GameHost
         // Nobody sees a simulation and the bot never taps: laying out and painting the HUD every
         // frame would only slow the run down.
         runtime.Ui = null;
-        var simulation = new SimulationRunner(runtime, clock, bot, stdout.WriteLine);
+        var simulation = new SimulationRunner(runtime, clock, bot, Out);
         var wall = Stopwatch.StartNew();
         simulation.Run(seconds);
         wall.Stop();
         AppEvents.RaiseQuit();
-        stdout.WriteLine(simulation.WaitLine());
-        stdout.WriteLine(simulation.Summary(wall.Elapsed.TotalSeconds));
+        Out(simulation.WaitLine());
+        Out(simulation.Summary(wall.Elapsed.TotalSeconds));
         return 0;
     }
 
@@ -212,7 +241,20 @@ public sealed class GameHost
     {
         foreach (var line in UiDump.Lines(runtime))
         {
+            Out(line);
+        }
+    }
+
+    /// <summary>A line of the run's report; a report that cannot be written fails the run instead of passing as empty.</summary>
+    private void Out(string line)
+    {
+        try
+        {
             stdout.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            throw new HostOptionException("cannot write to standard output: " + (e.InnerException ?? e).Message);
         }
     }
 

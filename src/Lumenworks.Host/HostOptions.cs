@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lumenworks.Engine.Storage;
+using Lumenworks.Engine.Time;
 using Lumenworks.Game.Ads;
 
 namespace Lumenworks.Host;
@@ -40,8 +41,8 @@ public sealed class HostOptions
 
     public string? Refdata { get; private set; }
 
-    /// <summary>The last second a date can hold (9999-12-31 23:59:59 UTC).</summary>
-    public const long LatestNow = 253402300799;
+    /// <summary>The latest start --now takes, in Unix seconds: the latest time the clock may show.</summary>
+    public static readonly long LatestNow = new DateTimeOffset(OffsetClock.Latest).ToUnixTimeSeconds();
 
     public bool Help { get; private set; }
 

@@ -80,7 +80,12 @@ public sealed class ScriptPlayer
                 AppEvents.RaiseFocus(true);
                 break;
             case ScriptVerb.AdvanceClock:
-                clock.Advance(c.Numbers[0]);
+                if (!clock.TryAdvance(c.Numbers[0]))
+                {
+                    throw new ScriptException(string.Create(
+                        System.Globalization.CultureInfo.InvariantCulture,
+                        $"script line {c.LineNumber}: advance-clock moves the clock outside {OffsetClock.Earliest:yyyy-MM-dd} to {OffsetClock.Latest:yyyy-MM-dd}"));
+                }
                 break;
             case ScriptVerb.Quit:
                 AppEvents.RequestQuit();

@@ -24,9 +24,26 @@ public sealed class TextWriterLogSink : ILogSink, IDisposable
             _ => "info",
         };
         var at = frame?.Invoke() ?? -1;
-        writer.WriteLine(at >= 0 ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{at} [{tag}] {message}") : $"[{tag}] {message}");
-        writer.Flush();
+        try
+        {
+            writer.WriteLine(at >= 0 ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{at} [{tag}] {message}") : $"[{tag}] {message}");
+            writer.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A full disk or a closed stream loses the line; the game goes on.
+        }
     }
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The last buffered lines could not reach a full disk.
+        }
+    }
 }

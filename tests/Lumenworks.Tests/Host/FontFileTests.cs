@@ -72,4 +72,20 @@ public sealed class FontFileTests
             File.Delete(file);
         }
     }
+
+    [Fact]
+    public void A_fontconfig_that_never_answers_is_given_up_on()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Skip("fontconfig is found on Linux");
+            return;
+        }
+
+        var dir = Directory.CreateTempSubdirectory("lumenworks-fc");
+        var hung = Path.Combine(dir.FullName, "fc-match");
+        File.WriteAllText(hung, "#!/bin/sh\nsleep 600\n");
+        File.SetUnixFileMode(hung, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Assert.Null(FontLocator.Find("en", hung, TimeSpan.FromMilliseconds(300)));
+    }
 }

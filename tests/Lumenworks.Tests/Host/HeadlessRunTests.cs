@@ -29,6 +29,8 @@ public sealed class HeadlessRunTests
     [Theory]
     [InlineData("at 5 click Win_Nowhere/btnGone", "script line 1: no active node at 'Win_Nowhere/btnGone'")]
     [InlineData("at 5 hop", "script line 1: unknown command")]
+    [InlineData("at 5 advance-clock 1e38", "script line 1: advance-clock moves the clock outside 1970-01-01 to 9999-01-01")]
+    [InlineData("at 5 advance-clock -94608000000", "script line 1: advance-clock moves the clock outside 1970-01-01 to 9999-01-01")]
     public void A_bad_script_ends_the_run_with_a_message_and_exit_code_2(string script, string message)
     {
         var dir = Directory.CreateTempSubdirectory("lumenworks-script");

@@ -30,8 +30,8 @@ public sealed class HostOptionsTests
 
     [Theory]
     [InlineData("--now", "option --now needs a value")]
-    [InlineData("--now -1", "whole number from 0 to 253402300799")]
-    [InlineData("--now 253402300800", "whole number from 0 to 253402300799")]
+    [InlineData("--now -1", "whole number from 0 to 253370764800")]
+    [InlineData("--now 253370764801", "whole number from 0 to 253370764800")]
     [InlineData("--now 1.5", "whole number")]
     [InlineData("--refdata", "option --refdata needs a value")]
     [InlineData("--frames", "option --frames needs a value")]

@@ -17,14 +17,37 @@ public static class HostProcess
         return File.Exists(path) ? path : throw new FileNotFoundException("the game is not built (build Lumenworks.slnx, as ./test.sh does): " + path);
     }
 
-    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null)
+    /// <summary>Runs the game to its end; <paramref name="closed"/> names a standard stream (1 or 2) to start it with closed.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null, int? closed = null)
     {
-        var psi = new ProcessStartInfo("dotnet")
+        using var p = Start(args, env, closed);
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit in time: " + string.Join(' ', args));
+        }
+
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running; the caller ends it.</summary>
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string>? env = null, int? closed = null)
+    {
+        var psi = new ProcessStartInfo(closed == null ? "dotnet" : "/bin/sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (closed is int fd)
+        {
+            psi.ArgumentList.Add("-c");
+            psi.ArgumentList.Add($"exec dotnet \"$@\" {fd}>&-");
+            psi.ArgumentList.Add("sh");
+        }
+
         psi.ArgumentList.Add(HostDll);
         foreach (var a in args)
         {
@@ -39,15 +62,6 @@ public static class HostProcess
             }
         }
 
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeout))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit in time: " + string.Join(' ', args));
-        }
-
-        return (p.ExitCode, stdout.Result, stderr.Result);
+        return Process.Start(psi)!;
     }
 }
