@@ -121,10 +121,6 @@ public sealed class ArcadeMgr : Singleton<ArcadeMgr>
         CameraViewMgr.Instance.CameraToFloorByID(floor.GetFloorID());
         yield return new WaitForSeconds(FitDelay);
         floor.SetADBulb(bulbId, rarity);
-
-        // The floor's income changed: the factory's and the total follow, as after an upgrade.
-        floor.FactoryInfo.RefreshSecondIncome();
-        Send.SendMsg(SendType.TrySetTotalSecondIncome);
     }
 
     private static void ReadKeys()
