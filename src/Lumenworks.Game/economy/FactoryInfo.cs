@@ -49,6 +49,11 @@ public sealed class FactoryInfo
         get => m_coin;
         set
         {
+            if (!CurrencyMgr.Finite(value, coinKey))
+            {
+                return;
+            }
+
             m_coin = Math.Round(value, MidpointRounding.ToEven);
             if (IsCurrntChooseFactory())
             {

@@ -24,9 +24,9 @@ public sealed class IncomeRefreshTests
     private static GameHarness Start() => EconomyGame.Start(
         s =>
         {
-            s.SetInt("FLOOR_LEVEL_1_1", 1);
-            s.SetInt("CEOLv_1", 1);
-            s.SetInt("AchievementCurValue_1", 150);
+            s.SetInt(SaveKeys.FloorLevel(1, 1), 1);
+            s.SetInt(SaveKeys.CEOLevel(1), 1);
+            s.SetInt(SaveKeys.AchievementCurValue(1), 150);
         },
         ("upgrade", Research));
 
@@ -92,9 +92,9 @@ public sealed class IncomeRefreshTests
         using var h = EconomyGame.Start(
             s =>
             {
-                s.SetInt("FLOOR_LEVEL_1_1", 1);
-                s.SetInt("FLOOR_LEVEL_4_1", 1);
-                s.SetInt("2_UpgradeLv", 4);
+                s.SetInt(SaveKeys.FloorLevel(1, 1), 1);
+                s.SetInt(SaveKeys.FloorLevel(4, 1), 1);
+                s.SetInt(SaveKeys.UpgradeLevel(2), 4);
             },
             ("upgrade", Research));
         var tools = Item(2);
