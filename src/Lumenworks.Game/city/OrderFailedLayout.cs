@@ -12,7 +12,7 @@ public static class OrderFailedLayout
     public static void Build(Node win)
     {
         var bg = UiKit.Dialog(win, 640, 900, "Order Failed", closeButton: false);
-        var card = bg.Child("missionsBg", AnchorPreset.Center, 540, 400, 0, 130);
+        var card = bg.Child("missionsBg", AnchorPreset.Center, 540, 400, 0, 150);
         card.AddPanel(UiStyle.PanelInset, 30).WithOutline(UiStyle.PanelEdge, 2).RaycastTarget = false;
         OrderLayoutKit.BulbStage(card, "Model", 260, 0, 50);
         var schedule = card.Child("btnSchedule", AnchorPreset.Bottom, 460, 70, 0, 24);
@@ -24,10 +24,10 @@ public static class OrderFailedLayout
         fill.RaycastTarget = false;
         bar.Child("txtNumber", AnchorPreset.Stretch, -20, 0).AddText("0/0", 40, UiStyle.TextLight, translate: false).Outlined(Color.Rgb(0, 0, 0, 140), 2.5f);
 
-        var desc = bg.Child("txtDesc", AnchorPreset.Center, 560, 150, 0, -175);
+        var desc = bg.Child("txtDesc", AnchorPreset.Center, 560, 130, 0, -110);
         desc.Child("title", AnchorPreset.Top, 540, 44, 0, 0).AddText("Reward", 32, UiStyle.TextMuted);
-        OrderLayoutKit.Amount(desc, "txtGold", "coin_02", 270, 70, -140, -30);
-        OrderLayoutKit.Amount(desc, "txtDiamond", "diamond_11", 210, 70, 150, -30);
+        OrderLayoutKit.Amount(desc, "txtGold", "coin_02", 270, 70, -140, -22);
+        OrderLayoutKit.Amount(desc, "txtDiamond", "diamond_11", 210, 70, 150, -22);
 
         var more = WindowParts.VideoButton(bg, "btnAD", "More Time", 330, 112);
         more.Rect().SetAnchor(AnchorPreset.Bottom);

@@ -9,9 +9,6 @@ namespace Lumenworks.Game.City;
 /// <summary>Pieces the order and bulb-offer windows share: the bulb stage and the reward amounts.</summary>
 internal static class OrderLayoutKit
 {
-    /// <summary>Fits a bulb model standing on its origin, with room for its halo.</summary>
-    public const float BulbViewHeight = 1.05f;
-
     /// <summary>
     /// A stage for a bulb model: "name" with a soft glow, "name/Model" (the node an animation may
     /// scale) and the model root "name/Model/bulb" that draws what is put under it.
@@ -22,8 +19,8 @@ internal static class OrderLayoutKit
         stage.Child("glow", AnchorPreset.Center, size * 1.1f, size * 1.1f).AddSprite("glow", Color.Rgb(255, 230, 150, 200)).RaycastTarget = false;
         var holder = stage.Fill("Model");
         var view = holder.Fill("bulb").AddComponent<ModelView>();
-        view.ViewHeight = BulbViewHeight;
-        view.Centre = new System.Numerics.Vector3(0, 0.42f, 0);
+        view.ViewHeight = ExhibitBulb.ViewHeight;
+        view.Centre = ExhibitBulb.ViewCentre;
         return stage;
     }
 

@@ -19,7 +19,17 @@ public static class LocalSave
 
     public static bool HasKey(string key) => Store.HasKey(key);
 
-    public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
+    /// <summary>A key holding another kind of value (text where a number belongs) is logged and gives the default.</summary>
+    public static int GetInt(string key, int defaultValue)
+    {
+        var value = Store.GetInt(key, defaultValue);
+        if (value == defaultValue && Store.HasKey(key) && Store.GetInt(key, ~defaultValue) == ~defaultValue)
+        {
+            Log.Error($"save key {key}: '{Store.GetString(key, string.Empty)}' is not a whole number, using {defaultValue}");
+        }
+
+        return value;
+    }
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
@@ -37,7 +47,7 @@ public static class LocalSave
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
     /// <summary>True exactly when the stored integer is 1.</summary>
-    public static bool GetBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
+    public static bool GetBool(string key, bool defaultValue) => GetInt(key, defaultValue ? 1 : 0) == 1;
 
     public static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
 
@@ -120,12 +130,14 @@ public static class LocalSave
         }
 
         var text = Store.GetString(key, string.Empty);
-        if (TryParseDate(text, out var value))
+
+        // The calendar's very last day has no next day to count towards.
+        if (TryParseDate(text, out var value) && value.Date < DateTime.MaxValue.Date)
         {
             return value;
         }
 
-        Log.Error($"save key {key}: '{text}' is not a date, using {FormatDate(defaultValue)}");
+        Log.Error($"save key {key}: '{text}' is not a usable date, using {FormatDate(defaultValue)}");
         return defaultValue;
     }
 

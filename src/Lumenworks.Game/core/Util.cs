@@ -79,7 +79,9 @@ public static partial class Util
 
     internal static bool TryDoubleParse(string? str, out double value, string? key)
     {
-        if (double.TryParse(str, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out value))
+        // "NaN", "Infinity" and digits beyond the double range parse, but no amount can hold them.
+        if (double.TryParse(str, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out value)
+            && double.IsFinite(value))
         {
             return true;
         }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Lumenworks.Engine.Logging;
 using Lumenworks.Game.Core;
 
 namespace Lumenworks.Game.Economy;
@@ -18,6 +20,11 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         get => m_gold.Value;
         set
         {
+            if (!Finite(value, SaveKeys.Gold))
+            {
+                return;
+            }
+
             var old = m_gold.Value;
             m_gold.Value = Math.Round(value, MidpointRounding.ToEven);
             Send.SendMsg(SendType.GoldChange, value - old, m_gold.Value);
@@ -29,6 +36,11 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         get => m_diamond.Value;
         set
         {
+            if (!Finite(value, SaveKeys.Diamond))
+            {
+                return;
+            }
+
             m_diamond.Value = Math.Round(value, MidpointRounding.ToEven);
             Send.SendMsg(SendType.DiamondChange);
         }
@@ -39,6 +51,11 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         get => m_bulbCoin.Value;
         set
         {
+            if (!Finite(value, SaveKeys.BulbCoin))
+            {
+                return;
+            }
+
             m_bulbCoin.Value = Math.Round(value, MidpointRounding.ToEven);
             Send.SendMsg(SendType.BulbCoinChange);
         }
@@ -82,4 +99,16 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public void AddBulbCoin(double value) => BulbCoin = m_bulbCoin.Value + value;
 
     public void MinusBulbCoin(double value) => BulbCoin = m_bulbCoin.Value - value;
+
+    /// <summary>An overflowing or undefined result is a fault upstream: the balance keeps its last good value.</summary>
+    internal static bool Finite(double value, string what)
+    {
+        if (double.IsFinite(value))
+        {
+            return true;
+        }
+
+        Log.Error($"{what}: refused the non-finite amount {value.ToString(CultureInfo.InvariantCulture)}");
+        return false;
+    }
 }

@@ -12,7 +12,7 @@ public sealed class UpgradeInfo
     public UpgradeInfo(RefUpgrade refUpgrade)
     {
         this.refUpgrade = refUpgrade;
-        m_Lv = new Saved<int>(SaveKeys.UpgradeLevel(refUpgrade.Index)).Load();
+        m_Lv = new Saved<int>(SaveKeys.UpgradeLevel(refUpgrade.Index, refUpgrade.Max)).Load();
     }
 
     public int Lv

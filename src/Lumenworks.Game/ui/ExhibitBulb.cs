@@ -22,6 +22,11 @@ public sealed class ExhibitBulb
 
     public static readonly Vector3 Turn = new(0, -90, 0);
 
+    /// <summary>How a model view frames a bulb standing on its origin, with room for its halo.</summary>
+    public const float ViewHeight = 1.05f;
+
+    public static readonly Vector3 ViewCentre = new(0, 0.42f, 0);
+
     private readonly Component host;
     private readonly ModelLook look = new();
     private readonly List<MeshRenderer> sockets = new();
@@ -41,6 +46,9 @@ public sealed class ExhibitBulb
     public bool IsLit { get; private set; }
 
     public bool IsBlinking => coLight != null;
+
+    /// <summary>Told each time the bulb turns lit or unlit.</summary>
+    public Action<bool>? OnLit { get; set; }
 
     /// <summary>Shows the named bulb under <paramref name="root"/> with the colours of <paramref name="bulbId"/>, unlit; the one shown before goes back to the pool.</summary>
     public Node? Show(Node? root, string name, int bulbId)
@@ -130,6 +138,7 @@ public sealed class ExhibitBulb
         IsLit = lit;
         look.Apply(lit ? lightList : normalList);
         ApplySocket();
+        OnLit?.Invoke(lit);
     }
 
     private void ApplySocket()

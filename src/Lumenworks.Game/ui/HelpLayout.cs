@@ -23,8 +23,8 @@ public static class HelpLayout
 
     public static void Build(Node win)
     {
-        var bg = UiKit.Dialog(win, 660, 280 + (Rows.Length * RowHeight), "Keyboard Shortcuts");
-        var list = bg.Child("Rows", AnchorPreset.Top, 600, Rows.Length * RowHeight, 0, -150);
+        var bg = UiKit.Dialog(win, 660, 200 + (Rows.Length * RowHeight), "Keyboard Shortcuts");
+        var list = bg.Child("Rows", AnchorPreset.Top, 600, Rows.Length * RowHeight, 0, -130);
         for (var i = 0; i < Rows.Length; i++)
         {
             var (caps, translate, does) = Rows[i];
@@ -33,7 +33,7 @@ public static class HelpLayout
             var x = 20f;
             foreach (var cap in caps)
             {
-                var width = cap.Length > 3 ? 150f : 76f;
+                var width = cap.Length > 3 && !cap.StartsWith('@') ? 150f : 76f;
                 var key = row.Child("key", AnchorPreset.Left, width, 64, x, 0);
                 key.AddPanel(Color.Rgb(70, 74, 92), 14, Color.Rgb(44, 46, 60)).WithOutline(Color.Rgb(30, 30, 40), 3).RaycastTarget = false;
                 if (cap.StartsWith('@'))

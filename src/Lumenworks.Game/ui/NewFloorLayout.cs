@@ -30,9 +30,10 @@ public static class NewFloorLayout
         var model = root.Child("Model", AnchorPreset.Center, 460, 460, 0, 20);
         model.AddComponent<UiAnimator>().AddClip("IsIdle", 0.4f, t => model.LocalScale = new System.Numerics.Vector3(0.8f + (0.2f * Lumenworks.Engine.Tweens.Easing.Evaluate(Lumenworks.Engine.Tweens.Ease.OutBack, t))));
         var holder = model.Fill("Model");
-        var bulb = holder.Child("bulb", AnchorPreset.Center, 300, 300);
-        bulb.Child("light", AnchorPreset.Center, 460, 460).AddSprite("glow", Color.Rgb(255, 226, 120)).RaycastTarget = false;
-        bulb.Child("glass", AnchorPreset.Center, 260, 260).AddSprite("1").RaycastTarget = false;
+        holder.Child("light", AnchorPreset.Center, 460, 460).AddSprite("glow", Color.Rgb(255, 226, 120)).RaycastTarget = false;
+        var view = holder.Child("bulb", AnchorPreset.Center, 360, 360).AddComponent<ModelView>();
+        view.ViewHeight = ExhibitBulb.ViewHeight;
+        view.Centre = ExhibitBulb.ViewCentre;
 
         UiKit.TextButton(root, "btnOK", "OK", ButtonColour.Green, 320, 116, AnchorPreset.Center, 0, -300);
     }

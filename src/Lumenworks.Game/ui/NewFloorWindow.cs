@@ -1,10 +1,8 @@
+using System.Globalization;
 using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Nodes;
-using Lumenworks.Engine.Rendering;
-using Lumenworks.Engine.Sequences;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
-using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 
@@ -13,23 +11,22 @@ namespace Lumenworks.Game.Ui;
 /// <summary>Presents a floor just bought with its bulb, blinking as it lights up for the first time.</summary>
 public sealed class NewFloorWindow : BaseWindowWrapper<NewFloorWindow>
 {
-    /// <summary>The blink: unlit and lit in turn for these seconds, then again from the start.</summary>
-    public static readonly (bool Lit, float Seconds)[] BlinkSteps =
-        [(false, 0.1f), (true, 0.1f), (false, 0.1f), (true, 0.1f), (false, 0.25f), (true, 1f), (false, 2f)];
-
     public Node? animalModelParent;
     public Button? btnOK;
     public Node? glassRoot;
     public UiAnimator? anim;
     public FloorInfo? floorInfo;
     public int FloorID;
-    public Image? glass;
+
+    /// <summary>The bulb model on show, from the exhibit pool.</summary>
+    public ExhibitBulb? glass;
+
+    /// <summary>The halo behind the bulb, shown while it is lit.</summary>
     public Image? lightRenderer;
-    public SequenceHandle? coLight;
     private Label? txtFloor;
 
     /// <summary>Whether the bulb shows lit now.</summary>
-    public bool IsLit { get; private set; }
+    public bool IsLit => glass?.IsLit ?? false;
 
     public override void InitCtrl()
     {
@@ -37,9 +34,9 @@ public sealed class NewFloorWindow : BaseWindowWrapper<NewFloorWindow>
         btnOK = Util.GetChildControl<Button>(Node, "Root/btnOK");
         glassRoot = Util.GetChildControl<Node>(Node, "Root/Model/Model/bulb");
         anim = Util.GetChildControl<UiAnimator>(Node, "Root/Model");
-        glass = Util.GetChildControl<Image>(glassRoot, "glass");
-        lightRenderer = Util.GetChildControl<Image>(glassRoot, "light");
+        lightRenderer = Util.GetChildControl<Image>(Node, "Root/Model/Model/light");
         txtFloor = Util.GetChildControl<Label>(Node, "Root/txtFloor");
+        glass = new ExhibitBulb(this) { OnLit = lit => Util.SetExpandActive(lightRenderer?.Node, lit) };
         btnOK?.AddListener(OnOKClick);
     }
 
@@ -53,16 +50,11 @@ public sealed class NewFloorWindow : BaseWindowWrapper<NewFloorWindow>
 
         floorInfo = info;
         FloorID = info.GetFloorID();
-        if (glass != null)
-        {
-            glass.Sprite = UiBuild.FindSprite(info.GetBulbIconName());
-        }
-
         Util.SetTextFormat(txtFloor, "Floor {0}", FloorID);
-        SetLit(false);
+        glass?.Show(glassRoot, "glass_" + info.GetProductID().ToString(CultureInfo.InvariantCulture), info.GetProductID());
         if (hasOpen)
         {
-            StartBlink();
+            glass?.StartBlink();
         }
     }
 
@@ -71,49 +63,11 @@ public sealed class NewFloorWindow : BaseWindowWrapper<NewFloorWindow>
         anim?.SetTrigger("IsIdle");
         if (floorInfo != null)
         {
-            StartBlink();
+            glass?.StartBlink();
         }
     }
 
-    public override void OnPreClose() => StopBlink();
-
-    private void StartBlink()
-    {
-        StopBlink();
-        coLight = StartSequence(Blink());
-    }
-
-    private void StopBlink()
-    {
-        if (coLight != null)
-        {
-            StopSequence(coLight);
-            coLight = null;
-        }
-    }
-
-    private IEnumerator<object?> Blink()
-    {
-        while (true)
-        {
-            foreach (var (lit, seconds) in BlinkSteps)
-            {
-                SetLit(lit);
-                yield return new WaitForSecondsRealtime(seconds);
-            }
-        }
-    }
-
-    private void SetLit(bool lit)
-    {
-        IsLit = lit;
-        if (glass != null)
-        {
-            glass.Color = lit ? Color.White : Color.Rgb(150, 150, 160);
-        }
-
-        Util.SetExpandActive(lightRenderer?.Node, lit);
-    }
+    public override void OnPreClose() => glass?.StopBlink();
 
     public void OnOKClick()
     {
@@ -131,6 +85,6 @@ public sealed class NewFloorWindow : BaseWindowWrapper<NewFloorWindow>
         }
 
         floorInfo = null;
-        StopBlink();
+        glass?.StopBlink();
     }
 }

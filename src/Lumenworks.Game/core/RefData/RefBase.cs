@@ -41,7 +41,19 @@ public abstract class RefBase
             return 0f;
         }
 
-        return float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0f;
+        if (!float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
+        {
+            return 0f;
+        }
+
+        // "Infinity", "NaN" or a number beyond the float range would poison every price and income it enters.
+        if (!float.IsFinite(v))
+        {
+            LogCellError(name, cell);
+            return 0f;
+        }
+
+        return v;
     }
 
     public bool GetBool(string name)

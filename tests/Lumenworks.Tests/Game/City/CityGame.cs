@@ -39,7 +39,7 @@ internal static class CityGame
     /// <summary>A save that shows the city button: the first factory's second floor is bought.</summary>
     public static void CityButton(MemoryPreferenceStore s)
     {
-        s.SetInt("FLOOR_LEVEL_1_1", 5);
-        s.SetInt("FLOOR_LEVEL_2_1", 1);
+        s.SetInt(SaveKeys.FloorLevel(1, 1), 5);
+        s.SetInt(SaveKeys.FloorLevel(2, 1), 1);
     }
 }

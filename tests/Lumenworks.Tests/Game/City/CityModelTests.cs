@@ -49,7 +49,7 @@ public sealed class CityModelTests
         using var h = Start(s =>
         {
             CityButton(s);
-            s.SetString("Diamond", "5");
+            s.SetString(SaveKeys.Diamond, "5");
         });
         EnterCity(h);
         FactoryMgr.Instance.FactorysPerSecondIncome = 40;
@@ -223,7 +223,7 @@ public sealed class CityModelTests
     [Fact]
     public void TheExchangeSpendsTwoMinutesOfBulbCoinsForADiamondAndSixSecondsOfIncome()
     {
-        using var h = Start(s => s.SetString("Bulb", "2500"));
+        using var h = Start(s => s.SetString(SaveKeys.BulbCoin, "2500"));
         FactoryMgr.Instance.FactorysPerSecondIncome = 50;
         Assert.True(Mgr.CanExchangeDiamond());
         Mgr.ExchangeDiamond();

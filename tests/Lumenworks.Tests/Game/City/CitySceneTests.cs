@@ -16,7 +16,7 @@ public sealed class CitySceneTests
         using var h = Start(s =>
         {
             CityButton(s);
-            s.SetString("Diamond", "2");
+            s.SetString(SaveKeys.Diamond, "2");
         });
 
         // Two diamonds buy house 1: the city badge says so.
@@ -95,7 +95,7 @@ public sealed class CitySceneTests
         using var h = Start(s =>
         {
             CityButton(s);
-            s.SetString("Diamond", "10");
+            s.SetString(SaveKeys.Diamond, "10");
             s.SetInt("House_1", 1);
             s.SetInt("House_2", 1);
             s.SetInt("House_3", 1);

@@ -99,7 +99,7 @@ public sealed class TruckTests
     [Fact]
     public void UpgradesGrowTheFleetAtOnceAndAWorldResetKeepsItButRecallsTheRoad()
     {
-        using var h = Start(s => s.SetString("Diamond", "100"));
+        using var h = Start(s => s.SetString(SaveKeys.Diamond, "100"));
         var count = TruckMgr.Instance.Get(TruckUpgradeType.TruckCount)!;
         Assert.True(count.CanUpgrade());
         count.Upgrade(false);
