@@ -18,7 +18,7 @@ public sealed class GameHost
     private readonly HostOptions options;
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
-    private GameSession? session;
+    private GameSession? current;
 
     /// <summary>The exit code of a run stopped by a fault in the game (after its quit save).</summary>
     public const int FaultExitCode = 3;
@@ -85,7 +85,7 @@ public sealed class GameHost
         }
 
         using var session = GameSession.Begin(clock, PreferenceStores.Open(dataDir), options.Seed, options.Ads, refdata: refdata);
-        this.session = session;
+        current = session;
         var store = session.Store;
         foreach (var (key, kind, value) in options.Prefs)
         {
@@ -310,7 +310,7 @@ public sealed class GameHost
     }
 
     /// <summary>Log lines written after start-up carry the frame they were written in.</summary>
-    private long StampFrame() => session is { Started: true } s ? s.Frame : -1;
+    private long StampFrame() => current is { Started: true } s ? s.Frame : -1;
 
     private static TextWriterLogSink? OpenLog(string dataDir, Func<long> frame)
     {
