@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Logging;
+using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Notifications;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
@@ -68,11 +69,46 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>The bare frame of the platform: an empty scene and overlay, paced and presented like the game's frames.</summary>
+    private int RunEmptyFrames(Func<IPlatform> createPlatform, Stopwatch startup)
+    {
+        using var platform = createPlatform();
+        var scene = new SceneGraph();
+        var overlay = new Overlay2D();
+        var stats = new FrameStats();
+        long frame = 0;
+        while (!platform.CloseRequested && !(options.Frames is long max && frame >= max))
+        {
+            frame++;
+            platform.NextFrameDelta();
+            stats.BeginFrame();
+            platform.Renderer.Render(scene, overlay);
+            stats.EndFrame(started: true);
+            if (stats.StartupMs < 0)
+            {
+                stats.StartupMs = startup.ElapsedMilliseconds;
+            }
+        }
+
+        stats.EndRun();
+        if (options.Stats)
+        {
+            Out(stats.Line());
+        }
+
+        return 0;
+    }
+
     private int RunGame(Func<IPlatform> createPlatform, List<ScriptCommand>? script, string dataDir, Stopwatch startup)
     {
         if (options.SimulateSeconds is double simulate)
         {
             return RunSimulation(simulate);
+        }
+
+        if (options.EmptyFrame)
+        {
+            return RunEmptyFrames(createPlatform, startup);
         }
 
         // With --now the wall clock starts at that time and moves with the frames, so runs repeat.
@@ -148,6 +184,10 @@ public sealed class GameHost
             // Whatever broke, the quit handling below still saves the player's progress.
             Log.Error(string.Create(CultureInfo.InvariantCulture, $"fault in frame {session.Frame}, quitting: {e}"));
             exitCode = FaultExitCode;
+        }
+        finally
+        {
+            stats.EndRun();
         }
 
         if (options.DumpUi)
