@@ -150,11 +150,8 @@ public sealed class GameHost
             exitCode = FaultExitCode;
         }
 
-        if (options.DumpUi)
-        {
-            DumpUi(runtime);
-        }
-
+        // What the last frame showed, taken before the quit handling changes it, printed after the save.
+        var lastFrame = options.DumpUi ? UiDump.Lines(runtime) : null;
         if (player is { Mismatches: > 0 } && exitCode == 0)
         {
             exitCode = 1;
@@ -175,6 +172,11 @@ public sealed class GameHost
         if (options.Screenshot != null)
         {
             Screenshot(platform, options.Screenshot);
+        }
+
+        foreach (var line in lastFrame ?? [])
+        {
+            Out(line);
         }
 
         if (options.DumpPrefs)
