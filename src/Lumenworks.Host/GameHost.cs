@@ -19,7 +19,7 @@ public sealed class GameHost
     private readonly HostOptions options;
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
-    private GameSession? session;
+    private GameSession? current;
 
     /// <summary>The exit code of a run stopped by a fault in the game (after its quit save).</summary>
     public const int FaultExitCode = 3;
@@ -121,7 +121,7 @@ public sealed class GameHost
         }
 
         using var session = GameSession.Begin(clock, PreferenceStores.Open(dataDir), options.Seed, options.Ads, refdata: refdata);
-        this.session = session;
+        current = session;
         var store = session.Store;
         foreach (var (key, kind, value) in options.Prefs)
         {
@@ -190,11 +190,8 @@ public sealed class GameHost
             stats.EndRun();
         }
 
-        if (options.DumpUi)
-        {
-            DumpUi(runtime);
-        }
-
+        // What the last frame showed, taken before the quit handling changes it, printed after the save.
+        var lastFrame = options.DumpUi ? UiDump.Lines(runtime) : null;
         if (player is { Mismatches: > 0 } && exitCode == 0)
         {
             exitCode = 1;
@@ -215,6 +212,11 @@ public sealed class GameHost
         if (options.Screenshot != null)
         {
             Screenshot(platform, options.Screenshot);
+        }
+
+        foreach (var line in lastFrame ?? [])
+        {
+            Out(line);
         }
 
         if (options.DumpPrefs)
@@ -350,7 +352,7 @@ public sealed class GameHost
     }
 
     /// <summary>Log lines written after start-up carry the frame they were written in.</summary>
-    private long StampFrame() => session is { Started: true } s ? s.Frame : -1;
+    private long StampFrame() => current is { Started: true } s ? s.Frame : -1;
 
     private static TextWriterLogSink? OpenLog(string dataDir, Func<long> frame)
     {
