@@ -97,6 +97,7 @@ public static class PanelLayouts
         var locked = Follow(ui, "Lock", ui, new Vector2(300, 96));
         var buy = Button(locked, "btnUpgrade", Vector2.Zero, new Vector2(290, 86), ButtonGreen, "0", 38);
         Icon(buy.Node, "coin", new Vector2(-112, 0), 44, "coin_02", Palette.Gold);
+        Text(locked, "txtFinish", new Vector2(0, 70), new Vector2(300, 44), 30, TextGold).Node.SetActive(false);
 
         var timeLock = Follow(ui, "TimeLock", ui, new Vector2(320, 160));
         var permit = Element(timeLock, "BuildingPermit", Vector2.Zero, new Vector2(300, 96));
