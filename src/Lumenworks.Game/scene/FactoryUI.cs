@@ -41,7 +41,7 @@ public sealed class FactoryUI
         Trans = itemGO;
         Lock = itemGO?.Find("Lock");
         txtCost = Util.GetChildControl<Label>(itemGO, "Lock/btnUpgrade/Text");
-        txtFinish = Util.GetChildControl<Label>(itemGO, "Lock/txtFinish");
+        txtFinish = Util.GetChildControl<Label>(itemGO, "Lock/finish/txtFinish");
         btnUnlock = Util.GetChildControl<Button>(itemGO, "Lock/btnUpgrade");
         TimeLock = itemGO?.Find("TimeLock");
         BuildingPermit = itemGO?.Find("TimeLock/BuildingPermit");
@@ -51,6 +51,7 @@ public sealed class FactoryUI
         txtTime = Util.GetChildControl<Label>(BuildingPermitPending, "TextTime");
         txtSkipCost = Util.GetChildControl<Label>(BuildingPermitPending, "btnDiamond/Text");
         btnAD = Util.GetChildControl<Button>(BuildingPermitPending, "btnSkip");
+        Util.SetText(Util.GetChildControl<Label>(BuildingPermitPending, "btnSkip/Text"), "Free");
         btnSkip = Util.GetChildControl<Button>(BuildingPermitPending, "btnDiamond");
         btnUnlock?.AddListener(OnUnlockClick);
         btnBuilding?.AddListener(OnBuildingUnlockClick);
@@ -116,7 +117,7 @@ public sealed class FactoryUI
         {
             SceneText.Cost(txtCost, floor.GetUnlockCost());
             var finishing = floor.State == FloorState.CompleteCutDown;
-            Util.SetExpandActive(txtFinish?.Node, finishing);
+            Util.SetExpandActive(txtFinish?.Node.Parent, finishing);
             if (finishing)
             {
                 Util.SetText(txtFinish, "Finish building");
