@@ -14,7 +14,7 @@ internal sealed class ShaderMaterialDrawer : IDisposable
     private readonly Dictionary<ShaderSource, Compiled?> shaders = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PixelTexture, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
 
-    public void Draw(List<MeshRenderer> parts, Dictionary<PrimitiveMesh, PrimitiveGeometry> geometry)
+    public void Draw(IReadOnlyList<MeshDraw> parts, Dictionary<(PrimitiveMesh, MeshDetail), PrimitiveGeometry> geometry)
     {
         if (parts.Count == 0)
         {
@@ -25,9 +25,10 @@ internal sealed class ShaderMaterialDrawer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        foreach (var part in parts)
+        for (var i = 0; i < parts.Count; i++)
         {
-            var material = part.Material!;
+            var part = parts[i];
+            var material = part.Renderer.Material!;
             var compiled = Compile(material.Shader);
             if (compiled == null)
             {
@@ -35,7 +36,7 @@ internal sealed class ShaderMaterialDrawer : IDisposable
             }
 
             Apply(compiled, material);
-            Raylib.DrawMesh(geometry[part.Mesh].Mesh, compiled.Material, Matrix4x4.Transpose(part.Node.WorldMatrix));
+            Raylib.DrawMesh(geometry[(part.Renderer.Mesh, part.Detail)].Mesh, compiled.Material, Matrix4x4.Transpose(part.World));
         }
 
         Raylib.EndBlendMode();

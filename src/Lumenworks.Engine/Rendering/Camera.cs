@@ -55,7 +55,7 @@ public sealed class Camera : Component
         ? Matrix4x4.CreateOrthographic(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClip, FarClip)
         : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearClip, FarClip)) * MirrorX;
 
-    private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
+    internal static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
     /// <summary>World point to screen pixels (origin top left); Z is the distance along the view.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

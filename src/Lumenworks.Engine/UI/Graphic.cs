@@ -10,6 +10,12 @@ public abstract class Graphic : Component
 
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// A target that drifts over others (a floating bonus): a tap on it goes to an interactable button
+    /// drawn beneath it instead, so it never swallows another button's taps.
+    /// </summary>
+    public bool YieldsToButtonsBelow { get; set; }
+
     /// <summary>Adds this graphic's draw commands; the painter knows the element's rect and transform.</summary>
     public abstract void Draw(UiPainter painter);
 }

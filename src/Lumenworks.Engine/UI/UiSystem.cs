@@ -57,16 +57,26 @@ public sealed class UiSystem : IUiSystem
 
     private HitTarget? Hit(Vector2 screen)
     {
+        HitTarget? yielding = null;
         for (var i = targets.Count - 1; i >= 0; i--)
         {
             var t = targets[i];
-            if (t.Graphic.IsActiveAndEnabled && t.Graphic.RaycastTarget && t.Transform.ContainsScreenPoint(screen))
+            if (!t.Graphic.IsActiveAndEnabled || !t.Graphic.RaycastTarget || !t.Transform.ContainsScreenPoint(screen))
             {
-                return t;
+                continue;
             }
+
+            if (yielding == null && t.Graphic.YieldsToButtonsBelow)
+            {
+                yielding = t;
+                continue;
+            }
+
+            // Beneath a yielding target only a button takes the tap over it.
+            return yielding == null || ButtonOf(t) != null ? t : yielding;
         }
 
-        return null;
+        return yielding;
     }
 
     public void ProcessInput()

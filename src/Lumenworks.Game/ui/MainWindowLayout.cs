@@ -168,7 +168,8 @@ internal static class MainWindowLayout
     private static void BuildFlyReward(Node layer)
     {
         var button = layer.Child("Button", AnchorPreset.Center, 210, 210);
-        button.AddSprite("glow", Color.Rgb(255, 230, 140));
+        // It drifts over the floors: a tap on a floor button under it still reaches that button.
+        button.AddSprite("glow", Color.Rgb(255, 230, 140)).YieldsToButtonsBelow = true;
         button.AddButton();
         button.Child("bubble", AnchorPreset.Center, 140, 140).AddPanel(Color.Rgb(255, 255, 255, 90), 70).WithOutline(Color.Rgb(255, 255, 255, 210), 4).RaycastTarget = false;
         var fly = button.Fill("fly");

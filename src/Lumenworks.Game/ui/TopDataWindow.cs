@@ -121,6 +121,9 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     {
         closeWindowName = objs.Length > 0 ? objs[0] as string : null;
         Util.SetExpandActive(btnClose?.Node, closeWindowName != null);
+
+        // Above the window that asked, and so above its mask: the balances stay readable and the button takes taps.
+        Node.SetAsLastSibling();
     }
 
     private void OnCloseClick()

@@ -107,7 +107,7 @@ public static class PanelLayouts
         Panel(pending, PanelColor, 26);
         Text(pending, "TextTime", new Vector2(0, 46), new Vector2(290, 50), 40, Color.White, "0:00:00");
         var diamond = Button(pending, "btnDiamond", new Vector2(-74, -30), new Vector2(150, 72), DiamondBlue, "0", 32);
-        Icon(diamond.Node, "gem", new Vector2(-52, 0), 34, "diamond_02", DiamondBlue);
+        Icon(diamond.Node, "gem", new Vector2(-52, 0), 34, "diamond_11", DiamondBlue);
         var video = Button(pending, "btnSkip", new Vector2(82, -30), new Vector2(140, 72), VideoPurple, "Free", 30);
         Icon(video.Node, "play", new Vector2(-48, 0), 30, "video", Color.White);
         Cull(ui);

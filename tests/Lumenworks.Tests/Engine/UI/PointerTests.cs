@@ -34,6 +34,26 @@ public sealed class PointerTests
         Assert.Equal(["below", "above", "popup"], clicks);
     }
 
+    /// <summary>A drifting target over a button lets the button take the tap; over a plain panel or empty space it takes the tap itself.</summary>
+    [Fact]
+    public void A_target_that_yields_passes_taps_to_a_button_beneath_only()
+    {
+        var ui = new UiScene();
+        var clicks = new List<string>();
+        var (_, floor) = UiScene.ButtonAt(ui.Root, "floor", new Vector2(200, 200), new Vector2(-100, 0));
+        UiScene.Element(ui.Root, "panel", new Vector2(200, 200), new Vector2(100, 0)).Node.AddComponent<Image>();
+        var (bubbleRt, bubble) = UiScene.ButtonAt(ui.Root, "bubble", new Vector2(300, 100), Vector2.Zero);
+        bubbleRt.Node.GetComponent<Image>()!.YieldsToButtonsBelow = true;
+        floor.AddListener(() => clicks.Add("floor"));
+        bubble.AddListener(() => clicks.Add("bubble"));
+        ui.Frame();
+
+        ui.Tap(Centre + new Vector2(-100, 0));
+        ui.Tap(Centre + new Vector2(100, 0));
+        ui.Tap(Centre + new Vector2(-50, 40));
+        Assert.Equal(["floor", "bubble", "floor"], clicks);
+    }
+
     [Fact]
     public void A_click_needs_the_release_over_the_pressed_button()
     {

@@ -100,7 +100,7 @@ public sealed class HudLayoutTests
     [Theory]
     [InlineData("its own close button")]
     [InlineData("Escape")]
-    [InlineData("the balance bar's close button")]
+    [InlineData("a tap on the balance bar's close button")]
     public void Closing_the_shop_hides_the_balance_bar_close_button_and_the_next_tap_reaches_the_HUD(string how)
     {
         using var h = StartRevealed(AdsMode.Instant, 540, 960);
@@ -118,7 +118,7 @@ public sealed class HudLayoutTests
                 h.Click("Win_ShopWindow/Root/BG/btnClose");
                 break;
             default:
-                h.Click(barClose);
+                h.Tap(Rect(h, barClose).Center);
                 break;
         }
 
