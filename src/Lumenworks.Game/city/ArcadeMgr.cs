@@ -14,42 +14,32 @@ namespace Lumenworks.Game.City;
 /// </summary>
 public sealed class ArcadeMgr : Singleton<ArcadeMgr>
 {
-    public const string LevelKey = "Level";
-    public const string GameLevelKey = "GameLevel";
     public const int BulbCount = 10;
     public const float FitDelay = 0.5f;
 
     public float arcadeTime = 180;
     public float timer;
 
-    private int m_level = 1;
-    private int m_game_level = 1;
+    private readonly Saved<int> m_level = new(SaveKeys.ArcadeLevel);
+    private readonly Saved<int> m_game_level = new(SaveKeys.ArcadeGameLevel);
 
     /// <summary>1 + the rare bulbs taken; at 1 the next one is free.</summary>
     public int Level
     {
-        get => m_level;
-        set
-        {
-            m_level = value;
-            LocalSave.SetInt(LevelKey, value);
-        }
+        get => m_level.Value;
+        set => m_level.Value = value;
     }
 
     public int GameLevel
     {
-        get => m_game_level;
-        set
-        {
-            m_game_level = value;
-            LocalSave.SetInt(GameLevelKey, value);
-        }
+        get => m_game_level.Value;
+        set => m_game_level.Value = value;
     }
 
     public void Init()
     {
-        m_level = LocalSave.GetInt(LevelKey, 1);
-        m_game_level = LocalSave.GetInt(GameLevelKey, 1);
+        m_level.Load();
+        m_game_level.Load();
         timer = 0;
         Send.RegisterMsg(SendType.ResetWorld, OnResetWorld);
     }
@@ -117,7 +107,7 @@ public sealed class ArcadeMgr : Singleton<ArcadeMgr>
 
     private IEnumerator<object?> Replace(FloorInfo floor, int bulbId, Rarity rarity)
     {
-        Level = m_level + 1;
+        Level++;
         CameraViewMgr.Instance.CameraToFloorByID(floor.GetFloorID());
         yield return new WaitForSeconds(FitDelay);
         floor.SetADBulb(bulbId, rarity);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 
@@ -10,28 +9,28 @@ public sealed class OrderInfo
     public readonly int factoryID;
     public FloorInfo? floorInfo;
 
-    private int m_targetFloorId;
-    private int m_taskCount;
-    private int m_targetCount;
-    private float m_orderTime;
-    private float m_orderMaxTime;
-    private double m_gold;
-    private double m_diamond;
+    private readonly Saved<int> m_targetFloorId;
+    private readonly Saved<int> m_taskCount;
+    private readonly Saved<int> m_targetCount;
+    private readonly Saved<float> m_orderTime;
+    private readonly Saved<float> m_orderMaxTime;
+    private readonly Saved<double> m_gold;
+    private readonly Saved<double> m_diamond;
 
     public OrderInfo(int factoryID)
     {
         this.factoryID = factoryID;
-        m_targetFloorId = LocalSave.GetInt(Key("ORDER_TARGET_ID_{0}"), 1);
-        m_taskCount = LocalSave.GetInt(Key("ORDER_TASK_COUNT_{0}"), 0);
-        m_targetCount = LocalSave.GetInt(Key("ORDER_TARGET_COUNT_{0}"), 0);
-        m_orderTime = LocalSave.GetFloat(Key("ORDER_TIME_{0}"), 0);
-        m_orderMaxTime = LocalSave.GetFloat(Key("ORDER_MAX_TIME_{0}"), 0);
-        m_gold = LocalSave.GetAmount(GoldKey);
-        m_diamond = LocalSave.GetAmount(DiamondKey);
-        floorInfo = FactoryMgr.Instance.GetFacotryInfoFromID(factoryID)?.GetFloorInfoFromID(m_targetFloorId);
-        CurOrderState = m_targetCount <= 0 ? OrderState.None
-            : m_taskCount >= m_targetCount ? OrderState.Done
-            : m_orderTime > 0 ? OrderState.Doing
+        m_targetFloorId = new Saved<int>(SaveKeys.OrderTargetId(factoryID)).Load();
+        m_taskCount = new Saved<int>(SaveKeys.OrderTaskCount(factoryID)).Load();
+        m_targetCount = new Saved<int>(SaveKeys.OrderTargetCount(factoryID)).Load();
+        m_orderTime = new Saved<float>(SaveKeys.OrderTime(factoryID)).Load();
+        m_orderMaxTime = new Saved<float>(SaveKeys.OrderMaxTime(factoryID)).Load();
+        m_gold = new Saved<double>(SaveKeys.OrderGold(factoryID)).Load();
+        m_diamond = new Saved<double>(SaveKeys.OrderDiamond(factoryID)).Load();
+        floorInfo = FactoryMgr.Instance.GetFacotryInfoFromID(factoryID)?.GetFloorInfoFromID(TargetFloorId);
+        CurOrderState = TargetCount <= 0 ? OrderState.None
+            : TaskCount >= TargetCount ? OrderState.Done
+            : OrderTime > 0 ? OrderState.Doing
             : OrderState.OutTime;
     }
 
@@ -39,38 +38,26 @@ public sealed class OrderInfo
 
     public int TargetFloorId
     {
-        get => m_targetFloorId;
-        set
-        {
-            m_targetFloorId = value;
-            LocalSave.SetInt(Key("ORDER_TARGET_ID_{0}"), value);
-        }
+        get => m_targetFloorId.Value;
+        set => m_targetFloorId.Value = value;
     }
 
     public int TaskCount
     {
-        get => m_taskCount;
-        set
-        {
-            m_taskCount = value;
-            LocalSave.SetInt(Key("ORDER_TASK_COUNT_{0}"), value);
-        }
+        get => m_taskCount.Value;
+        set => m_taskCount.Value = value;
     }
 
     public int TargetCount
     {
-        get => m_targetCount;
-        set
-        {
-            m_targetCount = value;
-            LocalSave.SetInt(Key("ORDER_TARGET_COUNT_{0}"), value);
-        }
+        get => m_targetCount.Value;
+        set => m_targetCount.Value = value;
     }
 
     /// <summary>Seconds left. Running out fails a running order; the current factory's panel hears of every change.</summary>
     public float OrderTime
     {
-        get => m_orderTime;
+        get => m_orderTime.Value;
         set
         {
             if (value <= 0)
@@ -84,8 +71,7 @@ public sealed class OrderInfo
                 }
             }
 
-            m_orderTime = value;
-            LocalSave.SetFloat(Key("ORDER_TIME_{0}"), value);
+            m_orderTime.Value = value;
             if (IsCurrent)
             {
                 Send.SendMsg(SendType.OrderTimeChange, value, CurOrderState);
@@ -95,41 +81,23 @@ public sealed class OrderInfo
 
     public float OrderMaxTime
     {
-        get => m_orderMaxTime;
-        set
-        {
-            m_orderMaxTime = value;
-            LocalSave.SetFloat(Key("ORDER_MAX_TIME_{0}"), value);
-        }
+        get => m_orderMaxTime.Value;
+        set => m_orderMaxTime.Value = value;
     }
 
     public double Gold
     {
-        get => m_gold;
-        set
-        {
-            m_gold = Math.Round(value, MidpointRounding.ToEven);
-            LocalSave.SetAmount(GoldKey, m_gold);
-        }
+        get => m_gold.Value;
+        set => m_gold.Value = Math.Round(value, MidpointRounding.ToEven);
     }
 
     public double Diamond
     {
-        get => m_diamond;
-        set
-        {
-            m_diamond = Math.Round(value, MidpointRounding.ToEven);
-            LocalSave.SetAmount(DiamondKey, m_diamond);
-        }
+        get => m_diamond.Value;
+        set => m_diamond.Value = Math.Round(value, MidpointRounding.ToEven);
     }
 
-    private string GoldKey => "OrderGold_" + factoryID.ToString(CultureInfo.InvariantCulture);
-
-    private string DiamondKey => "OrderDiamond_" + factoryID.ToString(CultureInfo.InvariantCulture);
-
     private bool IsCurrent => FactoryMgr.Instance.IsCurrntChooseFactory(factoryID);
-
-    private string Key(string format) => string.Format(CultureInfo.InvariantCulture, format, factoryID);
 
     public void SetState(OrderState state)
     {
@@ -156,12 +124,12 @@ public sealed class OrderInfo
 
     public void AddTaskCount(int num, int factoryId, int floorId)
     {
-        if (factoryId != factoryID || floorId != m_targetFloorId || CurOrderState != OrderState.Doing)
+        if (factoryId != factoryID || floorId != TargetFloorId || CurOrderState != OrderState.Doing)
         {
             return;
         }
 
-        TaskCount = m_taskCount + num;
+        TaskCount += num;
         if (IsCurrent)
         {
             Send.SendMsg(SendType.OrderTaskCountChange, this);
@@ -178,7 +146,7 @@ public sealed class OrderInfo
     /// <summary>Half the order's time again, after a video on a failed order; cycles already done stay.</summary>
     public void AddTaskTime()
     {
-        OrderTime = m_orderMaxTime / 2;
+        OrderTime = OrderMaxTime / 2;
         SetState(OrderState.Doing);
     }
 
@@ -189,16 +157,16 @@ public sealed class OrderInfo
         SetState(OrderState.None);
     }
 
-    public bool IsDone() => m_taskCount >= m_targetCount;
+    public bool IsDone() => TaskCount >= TargetCount;
 
     /// <summary>Cycles done over the target, 0 to 1; a target of 0 reads as full once a cycle is in.</summary>
-    public float GetProgress() => m_targetCount > 0 ? Math.Clamp((float)m_taskCount / m_targetCount, 0, 1) : m_taskCount > 0 ? 1 : 0;
+    public float GetProgress() => TargetCount > 0 ? Math.Clamp((float)TaskCount / TargetCount, 0, 1) : TaskCount > 0 ? 1 : 0;
 
     public void Update(float dt)
     {
-        if (m_orderTime > 0 && CurOrderState == OrderState.Doing)
+        if (OrderTime > 0 && CurOrderState == OrderState.Doing)
         {
-            OrderTime = m_orderTime - dt;
+            OrderTime -= dt;
         }
     }
 }

@@ -10,23 +10,21 @@ namespace Lumenworks.Game.City;
 /// </summary>
 public sealed class OrderMgr : Singleton<OrderMgr>
 {
-    public const string SuccessKey = "OrderSuccess";
-    public const string FailKey = "OrderFail";
-
     public readonly Dictionary<int, OrderInfo> orderInfos = new();
 
     public OrderInfo? CurOrderInfo { get; private set; }
 
+    /// <summary>Orders completed, over every factory; read and written straight in the store.</summary>
     public int OrderSuccessCount
     {
-        get => LocalSave.GetInt(SuccessKey, 0);
-        set => LocalSave.SetInt(SuccessKey, value);
+        get => SaveKeys.OrderSuccess.Read();
+        set => SaveKeys.OrderSuccess.Write(value);
     }
 
     public int OrderFailCount
     {
-        get => LocalSave.GetInt(FailKey, 0);
-        set => LocalSave.SetInt(FailKey, value);
+        get => SaveKeys.OrderFail.Read();
+        set => SaveKeys.OrderFail.Write(value);
     }
 
     public void Init()

@@ -125,6 +125,30 @@ public static class SaveKeys
     /// <summary>A truck upgrade's level, by the row's index in the truck table.</summary>
     public static SaveKey<int> TruckUpgradeLevel(int truckIndex) => Int(Text(truckIndex) + "_TruckUpgradeLv");
 
+    // ---- Delivery orders: one slot per factory, the factory id after the name ----
+    public static SaveKey<int> OrderTargetId(int factoryId) => Int("ORDER_TARGET_ID_" + Text(factoryId), 1);
+
+    public static SaveKey<int> OrderTaskCount(int factoryId) => Int("ORDER_TASK_COUNT_" + Text(factoryId));
+
+    public static SaveKey<int> OrderTargetCount(int factoryId) => Int("ORDER_TARGET_COUNT_" + Text(factoryId));
+
+    /// <summary>Seconds left on the order.</summary>
+    public static SaveKey<float> OrderTime(int factoryId) => Float("ORDER_TIME_" + Text(factoryId));
+
+    public static SaveKey<float> OrderMaxTime(int factoryId) => Float("ORDER_MAX_TIME_" + Text(factoryId));
+
+    public static SaveKey<double> OrderGold(int factoryId) => Amount("OrderGold_" + Text(factoryId));
+
+    public static SaveKey<double> OrderDiamond(int factoryId) => Amount("OrderDiamond_" + Text(factoryId));
+
+    public static readonly SaveKey<int> OrderSuccess = Int("OrderSuccess");
+    public static readonly SaveKey<int> OrderFail = Int("OrderFail");
+
+    // ---- The rare-bulb offer ----
+    /// <summary>1 + the rare bulbs taken since the last world reset.</summary>
+    public static readonly SaveKey<int> ArcadeLevel = Int("Level", 1);
+    public static readonly SaveKey<int> ArcadeGameLevel = Int("GameLevel", 1);
+
     // ---- Settings and language ----
     public static readonly SaveKey<bool> OpenSound = Bool(SettingsMgr.SOUND_KEY, true);
     public static readonly SaveKey<bool> OpenMusic = Bool(SettingsMgr.MUSIC_KEY, true);
@@ -141,6 +165,8 @@ public static class SaveKeys
 
     // ---- Encodings ----
     private static SaveKey<int> Int(string name, int defaultValue = 0) => new(name, defaultValue, LocalSave.GetInt, LocalSave.SetInt);
+
+    private static SaveKey<float> Float(string name) => new(name, 0, LocalSave.GetFloat, LocalSave.SetFloat);
 
     private static SaveKey<long> Long(string name) => new(name, 0, LocalSave.GetLong, LocalSave.SetLong);
 

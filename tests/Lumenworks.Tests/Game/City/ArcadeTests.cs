@@ -126,7 +126,7 @@ public sealed class ArcadeTests
         h.Click(Offer + "btnFree");
         Assert.True(WindowMgr.Instance.IsOpen(nameof(MainWindow)));
         Assert.Equal(2, ArcadeMgr.Instance.Level);
-        Assert.Equal(2, h.Store.GetInt(ArcadeMgr.LevelKey));
+        Assert.Equal(2, h.Store.GetInt(SaveKeys.ArcadeLevel));
         Assert.Equal(0, floor.RareID);
         h.StepSeconds(0.6f);
         Assert.Equal((id, rarity), (floor.RareID, floor.RareType));
@@ -137,7 +137,7 @@ public sealed class ArcadeTests
     [Fact]
     public void From_the_second_bulb_on_it_takes_the_video_or_the_sale_which_shows_after_a_moment()
     {
-        using var h = Playing(more: s => s.SetInt(ArcadeMgr.LevelKey, 2));
+        using var h = Playing(more: s => s.SetInt(SaveKeys.ArcadeLevel, 2));
         Send.SendMsg(SendType.ShowArcadeBtn);
         h.Click(RB);
         h.StepSeconds(0.5f);
@@ -156,7 +156,7 @@ public sealed class ArcadeTests
     [Fact]
     public void Selling_the_offer_pays_three_seconds_of_income_and_fits_nothing()
     {
-        using var h = Playing(more: s => s.SetInt(ArcadeMgr.LevelKey, 2));
+        using var h = Playing(more: s => s.SetInt(SaveKeys.ArcadeLevel, 2));
         Send.SendMsg(SendType.ShowArcadeBtn);
         h.Click(RB);
         h.StepSeconds(0.5f);
@@ -228,10 +228,10 @@ public sealed class ArcadeTests
     [Fact]
     public void A_world_reset_makes_the_next_bulb_free_again()
     {
-        using var h = Playing(more: s => { s.SetInt(ArcadeMgr.LevelKey, 4); s.SetInt(ArcadeMgr.GameLevelKey, 3); });
+        using var h = Playing(more: s => { s.SetInt(SaveKeys.ArcadeLevel, 4); s.SetInt(SaveKeys.ArcadeGameLevel, 3); });
         Send.SendMsg(SendType.ResetWorld);
         Assert.Equal((1, 1), (ArcadeMgr.Instance.Level, ArcadeMgr.Instance.GameLevel));
-        Assert.Equal(1, h.Store.GetInt(ArcadeMgr.LevelKey));
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.ArcadeLevel));
     }
 
     private static string[] Buttons(GameHarness h) =>
