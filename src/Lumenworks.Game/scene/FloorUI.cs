@@ -160,7 +160,8 @@ public sealed class FloorUI
     {
         if (mode == BulkBuyMode.Max)
         {
-            Util.SetText(txtBulk, "MAX");
+            // Not the "MAX" of a finished level: as many as the cash buys.
+            Util.SetText(txtBulk, "最大");
         }
         else
         {

@@ -92,7 +92,7 @@ public sealed class FloorBulkBuyTests
         ui.btnBulk.Click();
         CurrencyMgr.Instance.Gold = floor.GetUpgradeCost(3) + floor.GetUpgradeCost(4) + 1;
         h.Step();
-        Assert.Equal(RefLanguage.GetValue("MAX"), ui.txtBulk.Text);
+        Assert.Equal(RefLanguage.GetValue("最大"), ui.txtBulk.Text);
         Assert.Equal("+2  " + ToolMgr.Instance.ACNum(CurrencyMgr.Instance.Gold - 1, false, 3), ui.txtCost.Text);
         ui.btnBulk.Click();
         h.Step();
