@@ -68,6 +68,7 @@ public sealed class SettingsWindowTests
         h.Click(Win + "btnLanguage");
         h.StepSeconds(0.5f);
         Assert.True(WindowMgr.Instance.IsOpen(nameof(LanguageWindow)));
+        Assert.False(h.Exists(Win + "btnClose"), "only the list's own close button shows while it is on top");
 
         var list = h.Find("Win_LanguageWindow/Root/BG/BG/Language");
         var shown = list.Children.Where(c => c.ActiveSelf).ToList();
@@ -95,6 +96,7 @@ public sealed class SettingsWindowTests
         Assert.Equal(22, h.Store.GetInt(SaveKeys.CurLanguage, -1));
         Assert.False(WindowMgr.Instance.IsOpen(nameof(LanguageWindow)));
         Assert.True(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
+        Assert.True(h.Exists(Win + "btnClose"), "the settings window's close button is back once the list is gone");
         Assert.Equal(RefLanguage.GetRef("Settings")!.JA, title.Text);
         Assert.Equal("日本語", current.Text);
 
