@@ -5,6 +5,7 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
+using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 using Lumenworks.Game.Ui;
@@ -120,6 +121,7 @@ public sealed class FloorUI
 
         RefreshBulk(mode);
         var canUpgrade = mode == BulkBuyMode.One ? floor.CanUpgrade() : FloorBulkBuy.CanBuy(floor, mode);
+        Affordance.Price(txtCost, Color.White, canUpgrade || floor.IsMax());
         if (imgBtn != null)
         {
             imgBtn.Color = canUpgrade ? COLOR_UNLOCK : COLOR_LOCK;
