@@ -10,6 +10,11 @@ using Lumenworks.Engine.Tweens;
 // Prints one line of figures per case: how long a frame's work takes and what it allocates.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+if (args is ["table", .. var tableArgs])
+{
+    return FrameTable.Run(tableArgs);
+}
+
 const float Frame = 1f / 60f;
 const int Frames = 5000;
 const int Tweens = 1000;
@@ -25,6 +30,7 @@ EconomyBench.Run(Frames * 4);
 UiBench.Run(Frames);
 SceneBench.Run(Frames);
 FogBench.Run(60);
+return 0;
 
 // A thousand endless yoyo tweens of the kinds the game runs: moves, turns, scales and plain values.
 void TweenUpdates()

@@ -3,13 +3,21 @@ using System.Globalization;
 
 namespace Lumenworks.Host;
 
-/// <summary>Collects frame times and allocations for the --stats line.</summary>
+/// <summary>
+/// Collects frame times, processor time and allocations for the --stats line. Steady figures leave
+/// out the warm-up after start, when the first pictures of icons and glyphs are still being made.
+/// </summary>
 public sealed class FrameStats
 {
+    /// <summary>Frames after start that count as warm-up.</summary>
+    public const int WarmupFrames = 300;
+
     private readonly List<double> frameMs = new();
     private readonly Stopwatch frameWatch = new();
     private long allocAtStart = -1;
     private long framesAfterStart;
+    private TimeSpan cpuAtSteady = TimeSpan.MinValue;
+    private TimeSpan cpuAtEnd = TimeSpan.MinValue;
 
     public long StartupMs { get; set; } = -1;
 
@@ -38,14 +46,43 @@ public sealed class FrameStats
 
         frameMs.Add(frameWatch.Elapsed.TotalMilliseconds);
         framesAfterStart++;
+        if (framesAfterStart == WarmupFrames)
+        {
+            cpuAtSteady = ProcessorTime();
+        }
     }
+
+    /// <summary>Marks the end of the frames, before the quit handling.</summary>
+    public void EndRun() => cpuAtEnd = ProcessorTime();
 
     public string Line()
     {
-        var sorted = frameMs.OrderBy(x => x).ToArray();
-        double P(double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
-        var alloc = framesAfterStart == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / framesAfterStart;
         var ci = CultureInfo.InvariantCulture;
-        return string.Create(ci, $"stats startup_ms={Math.Max(0, StartupMs)} frames={Frames} frame_ms_p50={P(0.5):0.###} frame_ms_p99={P(0.99):0.###} alloc_bytes_per_frame={alloc} gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)}");
+        var alloc = framesAfterStart == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / framesAfterStart;
+        var cpuEnd = cpuAtEnd == TimeSpan.MinValue ? ProcessorTime() : cpuAtEnd;
+        var steady = Math.Max(0, frameMs.Count - WarmupFrames);
+        var steadyCpu = steady == 0 || cpuAtSteady == TimeSpan.MinValue ? 0 : (cpuEnd - cpuAtSteady).TotalMilliseconds / steady;
+        var cpu = Frames == 0 ? 0 : cpuEnd.TotalMilliseconds / Frames;
+        var rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+        return string.Create(ci, $"stats startup_ms={Math.Max(0, StartupMs)} frames={Frames} frame_ms_p50={Percentile(frameMs, 0, 0.5):0.###} frame_ms_p99={Percentile(frameMs, 0, 0.99):0.###} alloc_bytes_per_frame={alloc} gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)}")
+            + string.Create(ci, $" steady_frames={steady} steady_ms_p50={Percentile(frameMs, WarmupFrames, 0.5):0.###} steady_ms_p99={Percentile(frameMs, WarmupFrames, 0.99):0.###} cpu_ms_per_frame={cpu:0.###} steady_cpu_ms_per_frame={steadyCpu:0.###} rss_mb={rss:0.#}");
+    }
+
+    private static double Percentile(List<double> frames, int skip, double q)
+    {
+        if (frames.Count <= skip)
+        {
+            return 0;
+        }
+
+        var sorted = frames.Skip(skip).Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+    }
+
+    /// <summary>User plus system time of every thread of the process so far.</summary>
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
     }
 }

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Logging;
+using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Notifications;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
@@ -18,7 +19,7 @@ public sealed class GameHost
     private readonly HostOptions options;
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
-    private GameSession? session;
+    private GameSession? current;
 
     /// <summary>The exit code of a run stopped by a fault in the game (after its quit save).</summary>
     public const int FaultExitCode = 3;
@@ -68,11 +69,46 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>The bare frame of the platform: an empty scene and overlay, paced and presented like the game's frames.</summary>
+    private int RunEmptyFrames(Func<IPlatform> createPlatform, Stopwatch startup)
+    {
+        using var platform = createPlatform();
+        var scene = new SceneGraph();
+        var overlay = new Overlay2D();
+        var stats = new FrameStats();
+        long frame = 0;
+        while (!platform.CloseRequested && !(options.Frames is long max && frame >= max))
+        {
+            frame++;
+            platform.NextFrameDelta();
+            stats.BeginFrame();
+            platform.Renderer.Render(scene, overlay);
+            stats.EndFrame(started: true);
+            if (stats.StartupMs < 0)
+            {
+                stats.StartupMs = startup.ElapsedMilliseconds;
+            }
+        }
+
+        stats.EndRun();
+        if (options.Stats)
+        {
+            Out(stats.Line());
+        }
+
+        return 0;
+    }
+
     private int RunGame(Func<IPlatform> createPlatform, List<ScriptCommand>? script, string dataDir, Stopwatch startup)
     {
         if (options.SimulateSeconds is double simulate)
         {
             return RunSimulation(simulate);
+        }
+
+        if (options.EmptyFrame)
+        {
+            return RunEmptyFrames(createPlatform, startup);
         }
 
         // With --now the wall clock starts at that time and moves with the frames, so runs repeat.
@@ -85,7 +121,7 @@ public sealed class GameHost
         }
 
         using var session = GameSession.Begin(clock, PreferenceStores.Open(dataDir), options.Seed, options.Ads, refdata: refdata);
-        this.session = session;
+        current = session;
         var store = session.Store;
         foreach (var (key, kind, value) in options.Prefs)
         {
@@ -149,12 +185,13 @@ public sealed class GameHost
             Log.Error(string.Create(CultureInfo.InvariantCulture, $"fault in frame {session.Frame}, quitting: {e}"));
             exitCode = FaultExitCode;
         }
-
-        if (options.DumpUi)
+        finally
         {
-            DumpUi(runtime);
+            stats.EndRun();
         }
 
+        // What the last frame showed, taken before the quit handling changes it, printed after the save.
+        var lastFrame = options.DumpUi ? UiDump.Lines(runtime) : null;
         if (player is { Mismatches: > 0 } && exitCode == 0)
         {
             exitCode = 1;
@@ -175,6 +212,11 @@ public sealed class GameHost
         if (options.Screenshot != null)
         {
             Screenshot(platform, options.Screenshot);
+        }
+
+        foreach (var line in lastFrame ?? [])
+        {
+            Out(line);
         }
 
         if (options.DumpPrefs)
@@ -310,7 +352,7 @@ public sealed class GameHost
     }
 
     /// <summary>Log lines written after start-up carry the frame they were written in.</summary>
-    private long StampFrame() => session is { Started: true } s ? s.Frame : -1;
+    private long StampFrame() => current is { Started: true } s ? s.Frame : -1;
 
     private static TextWriterLogSink? OpenLog(string dataDir, Func<long> frame)
     {

@@ -46,9 +46,6 @@ public sealed class GameSession : IDisposable
 
     public bool Started => StartedFrame >= 0;
 
-    /// <summary>The data folder next to the executable, which holds refdata/*.tsv.</summary>
-    public static string DefaultDataRoot => Path.Combine(AppContext.BaseDirectory, "data");
-
     /// <summary>
     /// A fresh process state for a run. <paramref name="dataRoot"/> holds refdata/*.tsv (default: next to
     /// the executable); <paramref name="refdata"/>, when given, is the folder the tables are read from instead.
@@ -63,7 +60,11 @@ public sealed class GameSession : IDisposable
         }
 
         Preferences.Store = store;
-        AssetCatalog.Instance.DataRoot = dataRoot ?? DefaultDataRoot;
+        if (dataRoot != null)
+        {
+            AssetCatalog.Instance.DataRoot = dataRoot;
+        }
+
         if (refdata != null)
         {
             AssetCatalog.Instance.RefdataFolder = refdata;

@@ -46,6 +46,9 @@ public sealed class HostOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>Only open the window and present empty frames: the floor the game's frames are measured against.</summary>
+    public bool EmptyFrame { get; private set; }
+
     public const string Usage = """
         usage: Lumenworks [options]
           --data-dir DIR            where the save store and log live
@@ -63,6 +66,7 @@ public sealed class HostOptions
           --dump-ui                 print what the last frame showed with a label or button (before quitting)
           --now SECONDS             the wall clock starts at that Unix time
           --refdata DIR             read the reference tables from DIR
+          --empty-frame             present empty frames only (with --stats: the cost of a bare frame)
         """;
 
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -130,6 +134,9 @@ public sealed class HostOptions
                     break;
                 case "--refdata":
                     o.Refdata = Value();
+                    break;
+                case "--empty-frame":
+                    o.EmptyFrame = true;
                     break;
                 case "--help":
                 case "-h":

@@ -29,4 +29,7 @@ public interface IPreferenceStore
 
     /// <summary>Every stored entry, sorted by key.</summary>
     IReadOnlyList<PreferenceEntry> All();
+
+    /// <summary>Set when opening the store lost or mended something the player should hear about.</summary>
+    StoreNotice Notice => StoreNotice.None;
 }

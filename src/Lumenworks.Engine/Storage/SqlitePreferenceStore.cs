@@ -1,4 +1,5 @@
 using Lumenworks.Engine.Logging;
+using Lumenworks.Engine.Notifications;
 using Microsoft.Data.Sqlite;
 
 namespace Lumenworks.Engine.Storage;
@@ -32,6 +33,11 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     private readonly TimeSpan flushInterval;
     private readonly TimeProvider time;
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
+
+    // Keys the platform itself removes; a WAL that drops them is still ours.
+    private static readonly string[] MayBeDeleted = [StoredReminderScheduler.Key];
+    private StoreBackups? backups;
+    private long lastBackup;
     private bool clearAll;
     private long lastFlush;
     private bool failing;
@@ -60,39 +66,152 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     public bool HasPendingWrites => clearAll || dirty.Count > 0;
 
     /// <summary>
-    /// Opens (or creates) the store file. A file that is not a readable store is moved aside next to
-    /// itself and a fresh store is started; a file that cannot be reached at all (permissions, locks,
-    /// a full disk) is left alone and null is returned. Either way the reason is logged.
+    /// Opens (or creates) the store file. A file that is not a readable store (damaged, empty, or with a
+    /// WAL beside it that is not its own) is moved aside next to itself with its WAL, and the newest good
+    /// backup takes its place, or a fresh store when there is none; a file that cannot be reached at all
+    /// (permissions, locks, a full disk) is left alone and null is returned. Either way the reason is
+    /// logged. With <paramref name="backups"/>, a copy is taken now and every backup interval.
     /// </summary>
-    public static SqlitePreferenceStore? Open(string file, TimeSpan? flushInterval = null, TimeProvider? time = null)
+    public static SqlitePreferenceStore? Open(string file, TimeSpan? flushInterval = null, TimeProvider? time = null, StoreBackups? backups = null)
     {
         var interval = flushInterval ?? DefaultFlushInterval;
         var clock = time ?? TimeProvider.System;
+        SqlitePreferenceStore? store;
+        string? scratch = null;
         try
         {
-            return Load(file, interval, clock);
+            var damage = Inspect(file, out scratch, out var ownState);
+            store = damage == null ? Load(file, interval, clock) : Recover(file, damage, ownState ?? backups?.NewestGood(), interval, clock);
         }
         catch (UnreadableStoreException e)
         {
-            return StartAfresh(file, e.Message, interval, clock);
+            store = Recover(file, e.Message, backups?.NewestGood(), interval, clock);
         }
         catch (SqliteException e) when (!UnavailableCodes.Contains(e.SqliteErrorCode))
         {
-            return StartAfresh(file, e.Message, interval, clock);
+            store = Recover(file, e.Message, backups?.NewestGood(), interval, clock);
         }
         catch (SqliteException e)
         {
             Log.Error($"preference store {file} cannot be opened: {e.Message}");
             return null;
         }
+        finally
+        {
+            if (scratch != null)
+            {
+                TryDelete(scratch);
+            }
+        }
+
+        if (store != null && backups != null)
+        {
+            store.backups = backups;
+            store.lastBackup = clock.GetTimestamp();
+            backups.Take(store.connection);
+        }
+
+        return store;
     }
 
-    private static SqlitePreferenceStore? StartAfresh(string file, string reason, TimeSpan interval, TimeProvider clock)
+    /// <summary>Copies the store into the backup folder now (before an import replaces it); null when it could not.</summary>
+    public string? BackUp()
+    {
+        Flush();
+        return backups?.Take(connection);
+    }
+
+    /// <summary>
+    /// Finds damage SQLite itself would not report: an empty file (read as a new, empty store) and a WAL
+    /// that drops keys the file holds (a WAL from another store, which SQLite would apply). For the
+    /// latter, <paramref name="ownState"/> is a copy of the file as it stands without that WAL.
+    /// </summary>
+    private static string? Inspect(string file, out string? scratch, out string? ownState)
+    {
+        scratch = null;
+        ownState = null;
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        if (new FileInfo(file).Length == 0)
+        {
+            return "the file is empty";
+        }
+
+        var wal = file + "-wal";
+        if (!File.Exists(wal) || new FileInfo(wal).Length == 0)
+        {
+            return null;
+        }
+
+        scratch = Directory.CreateTempSubdirectory("lumenworks-store-").FullName;
+        var alone = Path.Combine(scratch, "alone.db");
+        var withWal = Path.Combine(scratch, "with-wal.db");
+        File.Copy(file, alone);
+        File.Copy(file, withWal);
+        File.Copy(wal, withWal + "-wal");
+        var before = ReadKeys(alone);
+        if (before == null)
+        {
+            // The file itself is damaged: the ordinary checks deal with it.
+            return null;
+        }
+
+        var after = ReadKeys(withWal);
+        var lost = after == null ? before.Count : before.Count(k => !after.Contains(k) && !MayBeDeleted.Contains(k));
+        if (lost == 0)
+        {
+            return null;
+        }
+
+        ownState = alone;
+        return after == null
+            ? "the WAL beside it does not belong to it: with it the store is unreadable"
+            : $"the WAL beside it does not belong to it: it would drop {lost} of {before.Count} keys";
+    }
+
+    private static HashSet<string>? ReadKeys(string file)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(StoreBackups.ConnectionString(file, SqliteOpenMode.ReadWrite));
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA quick_check";
+            if (command.ExecuteScalar() as string != "ok")
+            {
+                return null;
+            }
+
+            command.CommandText = "SELECT key FROM prefs";
+            using var reader = command.ExecuteReader();
+            var keys = new HashSet<string>(StringComparer.Ordinal);
+            while (reader.Read())
+            {
+                keys.Add(reader.GetString(0));
+            }
+
+            return keys;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Sets the unreadable file aside with its WAL, puts <paramref name="replacement"/> (if any) in its place and opens it.</summary>
+    private static SqlitePreferenceStore? Recover(string file, string reason, string? replacement, TimeSpan interval, TimeProvider clock)
     {
         string kept;
         try
         {
             kept = SetAside(file);
+            if (replacement != null)
+            {
+                File.Copy(replacement, file);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -100,15 +219,31 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
             return null;
         }
 
-        Log.Error($"preference store {file} is unreadable ({reason}); kept it as {kept} and started a new one");
+        Log.Error(replacement == null
+            ? $"preference store {file} is unreadable ({reason}); kept it as {kept} and started a new one"
+            : $"preference store {file} is unreadable ({reason}); kept it as {kept} and restored the newest good copy");
         try
         {
-            return Load(file, interval, clock);
+            var store = Load(file, interval, clock);
+            store.Notice = replacement == null ? StoreNotice.StartedAfresh : StoreNotice.Restored;
+            return store;
         }
         catch (Exception e) when (e is SqliteException or UnreadableStoreException)
         {
             Log.Error($"preference store {file} cannot be created: {e.Message}");
             return null;
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"could not remove {folder}: {e.Message}");
         }
     }
 
@@ -271,6 +406,14 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     public override bool FlushIfDue()
     {
+        if (backups != null && time.GetElapsedTime(lastBackup) >= backups.Interval)
+        {
+            lastBackup = time.GetTimestamp();
+            var wrote = Flush();
+            backups.Take(connection);
+            return wrote;
+        }
+
         if (!HasPendingWrites || time.GetElapsedTime(lastFlush) < flushInterval)
         {
             return false;

@@ -16,7 +16,7 @@ public static class ExchangeLayout
         desc.AddPanel(UiStyle.PanelInset, 35).WithOutline(UiStyle.PanelEdge, 2).RaycastTarget = false;
         var icon = desc.Child("imgIcon", AnchorPreset.Left, 70, 70, 20, 0);
         icon.AddSprite("bulb coins_1").RaycastTarget = false;
-        icon.Child("txtDesc", AnchorPreset.Left, 380, 56, 420 / 2f + 60, 0)
+        icon.Child("txtDesc", AnchorPreset.Left, 380, 56, 80, 0)
             .AddText("0", 40, UiStyle.TextDark, TextAlign.Center, translate: false).Overflow = TextOverflow.ShrinkOneLine;
 
         bg.Child("arrow", AnchorPreset.Top, 70, 70, 0, -205).AddSprite("arrow_down").RaycastTarget = false;
@@ -28,7 +28,7 @@ public static class ExchangeLayout
         diamond.Child("txtDesc", AnchorPreset.Right, 90, 56, 90, 0).AddText("x1", 40, UiStyle.TextDark, translate: false).RaycastTarget = false;
         var money = card.Child("money", AnchorPreset.Left, 100, 100, 270, 0);
         money.AddSprite("coin_02").RaycastTarget = false;
-        var cash = money.Child("txtDesc (1)", AnchorPreset.Right, 140, 56, 130, 0).AddText("0", 40, UiStyle.TextDark, TextAlign.Left, translate: false);
+        var cash = money.Child("txtDesc (1)", AnchorPreset.Left, 140, 56, 112, 0).AddText("0", 40, UiStyle.TextDark, TextAlign.Left, translate: false);
         cash.Overflow = TextOverflow.ShrinkOneLine;
         cash.RaycastTarget = false;
 

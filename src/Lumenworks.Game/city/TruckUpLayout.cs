@@ -26,7 +26,7 @@ public static class TruckUpLayout
     public static void Build(Node win)
     {
         var root = win.Fill("Root");
-        var bg = root.Child("BG", AnchorPreset.Bottom, 680, 760, 0, OpenY).Pivot(0.5f, 0);
+        var bg = root.Child("BG", AnchorPreset.Bottom, 680, 700, 0, OpenY).Pivot(0.5f, 0);
         bg.AddPanel(UiStyle.PanelFill, UiStyle.PanelRadius, UiStyle.PanelFillBottom).WithOutline(UiStyle.PanelEdge, 4).WithShadow(36, 14);
         bg.Child("ribbon", AnchorPreset.Top, 560, 92, 0, 40).AddPanel(UiStyle.Header, 30, UiStyle.HeaderBottom).WithShadow(14, 6).WithOutline(Color.Rgb(196, 96, 20), 4);
         bg.Child("title", AnchorPreset.Top, 480, 92, 0, 40).AddText("Trucks", UiStyle.TitleSize, UiStyle.TextLight).Outlined();
@@ -46,7 +46,7 @@ public static class TruckUpLayout
         var disc = bg.Child("icon", AnchorPreset.Left, 112, 112, 24, 0);
         disc.AddPanel(Color.Rgb(255, 214, 110), 56, Color.Rgb(240, 160, 60)).WithOutline(Color.Rgb(190, 120, 40), 3).RaycastTarget = false;
         disc.Child("img", AnchorPreset.Center, 84, 84).AddSprite(sprite).RaycastTarget = false;
-        var desc = bg.Child("txtDesc", AnchorPreset.Left, 270, 120, 150 + 135, 0).AddText(string.Empty, 32, UiStyle.TextDark, TextAlign.Left);
+        var desc = bg.Child("txtDesc", AnchorPreset.Left, 232, 120, 150, 0).AddText(string.Empty, 32, UiStyle.TextDark, TextAlign.Left);
         desc.Overflow = TextOverflow.Shrink;
         desc.RaycastTarget = false;
         var button = WindowParts.PriceButton(bg, "btnUpgrade", "diamond_11", ButtonColour.Green, 190, 96);

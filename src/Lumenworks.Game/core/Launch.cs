@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Logging;
+using Lumenworks.Engine.Storage;
 using Lumenworks.Game.Ads;
 using Lumenworks.Game.City;
 using Lumenworks.Game.Economy;
@@ -15,6 +16,9 @@ namespace Lumenworks.Game.Core;
 public sealed class Launch : SingletonComponent<Launch>, IFrameDriver
 {
     public const float GameMul = 3f;
+    public const string NotKeptTip = "Your progress cannot be saved on this computer and will be lost when you quit.";
+    public const string RestoredTip = "Your save was damaged and has been restored from its latest backup.";
+    public const string StartedAfreshTip = "Your save could not be read. It was kept aside and a new game has begun.";
 
     public bool init;
 
@@ -87,6 +91,23 @@ public sealed class Launch : SingletonComponent<Launch>, IFrameDriver
         BattleMgr.Instance.StartBattle();
         init = true;
         Log.Info("start-up complete");
+        TellStoreNotice();
+    }
+
+    /// <summary>What happened to the save on opening is shown, not only logged: the player may be about to lose progress.</summary>
+    private static void TellStoreNotice()
+    {
+        var text = Preferences.Store.Notice switch
+        {
+            StoreNotice.NotKept => NotKeptTip,
+            StoreNotice.Restored => RestoredTip,
+            StoreNotice.StartedAfresh => StartedAfreshTip,
+            _ => null,
+        };
+        if (text != null)
+        {
+            MsgTipWindow.Instance?.ShowTip(text);
+        }
     }
 
     private static void Step(string name, Action action)

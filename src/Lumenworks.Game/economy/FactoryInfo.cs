@@ -230,16 +230,20 @@ public sealed class FactoryInfo
         return speed;
     }
 
-    /// <summary>Income for time away: a share of the stored income, with the boosts that were running.</summary>
+    /// <summary>
+    /// Income for time away: a share of the plain income, with the item boosts that were running. The
+    /// speed boost stops while the game is away, so it does not count even when it runs on return.
+    /// </summary>
     public void OffTimeGain(long offTime)
     {
-        if (offTime <= 0 || FloorsPerSecondIncome <= 0)
+        var income = GetBaseSecondIncome();
+        if (offTime <= 0 || income <= 0)
         {
             return;
         }
 
         var offline = OfflineMgr.Instance;
-        AddCoin(offline.CountBoostReward(FloorsPerSecondIncome, offTime) * offline.GetOffTimeRewardMul());
+        AddCoin(offline.CountBoostReward(income, offTime) * offline.GetOffTimeRewardMul());
     }
 
     /// <summary>World reset: built floors back to new; a countdown on an unbuilt floor goes on.</summary>

@@ -390,6 +390,18 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         StopAutoRepair();
     }
 
+    /// <summary>Income per second of every factory without the speed boost: what time away earns.</summary>
+    public double GetBaseSecondIncome()
+    {
+        double sum = 0;
+        foreach (var factory in factories)
+        {
+            sum += factory.GetBaseSecondIncome();
+        }
+
+        return sum;
+    }
+
     public void RefreshTotalPerSecondIncome()
     {
         double sum = 0;

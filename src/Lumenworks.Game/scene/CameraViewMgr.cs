@@ -38,7 +38,7 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
 
     public CameraViewMgr()
     {
-        onFloorUnlock = _ => GetHighest();
+        onFloorUnlock = _ => OnFloorUnlock();
         onFactoryChange = _ => OnFactoryChange();
         onLastLockFloor = _ => targetPos.Y = highest;
     }
@@ -159,6 +159,13 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         {
             highest += addOffset;
         }
+    }
+
+    /// <summary>A floor was just bought: the limit grows and the view goes to the new floor so the player sees it.</summary>
+    private void OnFloorUnlock()
+    {
+        GetHighest();
+        CameraToFloorByID(FactoryMgr.Instance.GetUnlcokFloorCount());
     }
 
     private void OnFactoryChange()

@@ -38,7 +38,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     /// <summary>Offers the full income of <paramref name="_offlineTime"/> seconds; nothing opens while the factories earn nothing.</summary>
     public void OpenWindow(long _offlineTime)
     {
-        reward = FactoryMgr.Instance.FactorysPerSecondIncome * _offlineTime;
+        reward = FactoryMgr.Instance.GetBaseSecondIncome() * _offlineTime;
         if (reward <= 0)
         {
             return;

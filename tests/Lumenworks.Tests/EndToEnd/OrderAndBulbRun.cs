@@ -8,6 +8,7 @@ using Lumenworks.Game.Ads;
 using Lumenworks.Game.City;
 using Lumenworks.Game.Economy;
 using Lumenworks.Tests.Support;
+using Lumenworks.Game.Core;
 
 namespace Lumenworks.Tests.EndToEnd;
 
@@ -41,7 +42,7 @@ public sealed class OrderAndBulbRun
 
     /// <summary>The first factory with four floors running: orders and the arcade are both open.</summary>
     private static readonly (string Key, int Level)[] Save =
-        [("FLOOR_LEVEL_1_1", 12), ("FLOOR_LEVEL_2_1", 10), ("FLOOR_LEVEL_3_1", 3), ("FLOOR_LEVEL_4_1", 1)];
+        [(SaveKeys.FloorLevel(1, 1), 12), (SaveKeys.FloorLevel(2, 1), 10), (SaveKeys.FloorLevel(3, 1), 3), (SaveKeys.FloorLevel(4, 1), 1)];
 
     public static string ScriptPath([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "scripts", ScriptName);
 

@@ -23,7 +23,18 @@ public sealed class HeadlessRunTests
         Assert.Contains("pref\tmm\tfloat\t1.5", prefs);
         Assert.Contains("pref\tzz\tint\t5", prefs);
         Assert.Equal(prefs.OrderBy(p => p.Split('\t')[1], StringComparer.Ordinal), prefs);
-        Assert.Matches(@"^stats startup_ms=\d+ frames=600 frame_ms_p50=[\d.]+ frame_ms_p99=[\d.]+ alloc_bytes_per_frame=\d+ gc0=\d+ gc1=\d+ gc2=\d+$", lines.Last().Trim());
+        Assert.Matches(@"^stats startup_ms=\d+ frames=600 frame_ms_p50=[\d.]+ frame_ms_p99=[\d.]+ alloc_bytes_per_frame=\d+ gc0=\d+ gc1=\d+ gc2=\d+ steady_frames=\d+ steady_ms_p50=[\d.]+ steady_ms_p99=[\d.]+ cpu_ms_per_frame=[\d.]+ steady_cpu_ms_per_frame=[\d.]+ rss_mb=[\d.]+$", lines.Last().Trim());
+    }
+
+    [Fact]
+    public void An_empty_frame_run_presents_only_empty_frames_and_leaves_the_save_alone()
+    {
+        var dir = Directory.CreateTempSubdirectory("lumenworks-empty");
+        var (code, stdout, stderr) = HostProcess.Run(["--headless", "--empty-frame", "--frames", "400", "--data-dir", dir.FullName, "--stats"], TimeSpan.FromMinutes(1));
+        Assert.True(code == 0, stderr);
+        Assert.DoesNotContain("init LanguageMgr", stderr);
+        Assert.Matches(@"^stats startup_ms=\d+ frames=400 .* steady_frames=99 ", stdout.Trim());
+        Assert.False(File.Exists(Path.Combine(dir.FullName, "prefs.db")));
     }
 
     [Theory]

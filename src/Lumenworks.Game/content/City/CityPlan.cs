@@ -26,7 +26,7 @@ public static class CityPlan
     /// <summary>Where the camera looks at first: the parking place and the first houses.</summary>
     public static readonly Vector3 FirstLook = new(-4.5f, 0, 0.5f);
 
-    public static readonly Vector3 PilePosition = new(-2.9f, 0, 3.1f);
+    public static readonly Vector3 PilePosition = new(-1.4f, 0, 3.5f);
 
     /// <summary>One lot: the house's place, the way its front faces and where trucks stop for it.</summary>
     public readonly record struct Lot(Vector3 Position, float Yaw, Vector3 Point);

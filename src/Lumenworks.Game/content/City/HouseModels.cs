@@ -36,20 +36,43 @@ public static class HouseModels
         var wall = Walls[(id * 5) % Walls.Length];
         var roof = Roofs[(id * 3) % Roofs.Length];
         Box(body, "path", new Vector3(0, 0.02f, 1.35f), new Vector3(0.5f, 0.04f, 1.0f), Color.Rgb(120, 116, 110));
-        return ((id * 7) + (id / 3)) % StyleCount switch
+        (float Top, float W, float H, float D, int Rows) shape = (((id * 7) + (id / 3)) % StyleCount) switch
         {
-            0 => Cottage(body, wall, roof),
-            1 => Townhouse(body, wall, roof),
-            2 => Tower(body, wall, roof),
-            3 => Shop(body, wall, id),
-            _ => Flats(body, wall, roof),
+            0 => (Cottage(body, wall, roof), 1.8f, 1.05f, 1.5f, 1),
+            1 => (Townhouse(body, wall, roof), 1.6f, 1.9f, 1.5f, 2),
+            2 => (Tower(body, wall, roof), 1.3f, 1.6f, 1.3f, 1),
+            3 => (Shop(body, wall, id), 1.9f, 1.25f, 1.6f, 1),
+            _ => (Flats(body, wall, roof), 1.9f, 2.6f, 1.6f, 3),
         };
+        Around(body, shape.W, shape.H, shape.D, shape.Rows);
+        return shape.Top;
     }
 
-    private static void Window(Node body, int index, Vector3 pos, Vector2 size)
+    /// <summary>
+    /// Windows on the back and both sides: the camera sees a house's front or its back and one
+    /// side depending on the side of the street it stands on, and a lit house must read as lit.
+    /// </summary>
+    private static void Around(Node body, float w, float h, float d, int rows)
     {
-        Box(body, "frame_" + index, pos - new Vector3(0, 0, 0.005f), new Vector3(size.X + 0.08f, size.Y + 0.08f, 0.04f), Color.Rgb(240, 236, 226));
-        Box(body, "Window_" + index, pos + new Vector3(0, 0, 0.01f), new Vector3(size.X, size.Y, 0.05f), DarkGlass);
+        var n = 20;
+        var size = new Vector2(0.3f, 0.34f);
+        for (var row = 0; row < rows; row++)
+        {
+            var y = rows == 1 ? h * 0.52f : 0.5f + (row * (h - 0.6f) / (rows - 0.6f));
+            Window(body, n++, new Vector3(-w * 0.25f, y, -(d / 2) - 0.02f), size, 180);
+            Window(body, n++, new Vector3(w * 0.25f, y, -(d / 2) - 0.02f), size, 180);
+            Window(body, n++, new Vector3((w / 2) + 0.02f, y, 0), size, 90);
+            Window(body, n++, new Vector3(-(w / 2) - 0.02f, y, 0), size, -90);
+        }
+    }
+
+    /// <summary>A framed pane on a wall whose outside faces <paramref name="yaw"/> (0: the front, +z).</summary>
+    private static void Window(Node body, int index, Vector3 pos, Vector2 size, float yaw = 0)
+    {
+        var turn = new Vector3(0, yaw, 0);
+        var outward = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEulerDegrees(turn));
+        Box(body, "frame_" + index, pos - (outward * 0.005f), new Vector3(size.X + 0.08f, size.Y + 0.08f, 0.04f), Color.Rgb(240, 236, 226), turn);
+        Box(body, "Window_" + index, pos + (outward * 0.01f), new Vector3(size.X, size.Y, 0.05f), DarkGlass, turn);
     }
 
     private static void Door(Node body, float z, Color color)

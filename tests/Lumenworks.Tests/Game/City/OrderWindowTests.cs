@@ -70,6 +70,15 @@ public sealed class OrderWindowTests
         Assert.Equal(offer.Floor.GetBulbIconName(), h.Find(Panel + "btnSchedule/imgBulb").GetComponent<Image>()!.Sprite!.Name);
     }
 
+    [Fact]
+    public void A_tap_on_the_new_order_button_opens_the_offer()
+    {
+        using var h = Playing();
+        h.Step(2);
+        h.Tap(h.Find(Panel + "btnOrder").GetComponent<RectTransform>()!.ScreenCenter);
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(OrderWindow)));
+    }
+
     [Theory]
     [InlineData("btnReject")]
     [InlineData("btnClose")]

@@ -13,14 +13,19 @@ public sealed class LocalSaveTests : IDisposable
 {
     private readonly MemoryPreferenceStore store = new();
     private readonly MemoryLogSink log = new();
+    private readonly Lumenworks.Host.GameSession session;
 
     public LocalSaveTests()
     {
-        Preferences.Store = store;
+        session = Lumenworks.Host.GameSession.Begin(new Lumenworks.Engine.Time.ManualClock(GameHarness.DefaultStart), store);
         Log.AddSink(log);
     }
 
-    public void Dispose() => Log.RemoveSink(log);
+    public void Dispose()
+    {
+        Log.RemoveSink(log);
+        session.Dispose();
+    }
 
     [Theory]
     [InlineData(0d, "0")]

@@ -62,7 +62,7 @@ public sealed class NoticeMgrTests
     [Fact]
     public void Unreadable_stored_reminders_count_as_none_and_are_replaced()
     {
-        Preferences.Store = new MemoryPreferenceStore();
+        using var session = GameHarness.Fresh(new Lumenworks.Engine.Time.ManualClock(GameHarness.DefaultStart));
         Preferences.Store.SetString(StoredReminderScheduler.Key, "{not json");
         Assert.Empty(Scheduled);
         Reminders.Scheduler.Schedule(new Reminder(7, "", "hi", "g", GameHarness.DefaultStart, null, "s", "l", false));

@@ -87,6 +87,19 @@ public sealed class IncomeRefreshTests
     }
 
     [Fact]
+    public void Time_away_during_a_speed_boost_earns_the_plain_rate()
+    {
+        // The boost's timer stops while the game is away, so it must not triple the pay for that time.
+        using var h = Start();
+        Send.SendMsg(SendType.OpenBoost);
+        var factory = FactoryMgr.Instance.FactoryDic[1];
+        factory.Coin = 0;
+        Send.SendMsg(SendType.OfflineTimeGain, 100L);
+        Assert.Equal(Math.Round(BaseIncome * 1.1 * 100 * OfflineMgr.Instance.rewardMul), factory.Coin);
+        Assert.Equal(BaseIncome * 1.1, FactoryMgr.Instance.GetBaseSecondIncome(), 1e-4);
+    }
+
+    [Fact]
     public void Efficiency_research_shortens_production_on_floors_one_to_three_by_the_figure_shown()
     {
         using var h = EconomyGame.Start(

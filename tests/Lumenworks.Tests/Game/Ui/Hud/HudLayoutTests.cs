@@ -155,12 +155,73 @@ public sealed class HudLayoutTests
         Assert.Single(rows, v => v.isShow);
     }
 
+    /// <summary>Scrolled to the top, the newest floor's panel (its level, income and button) is clear of every HUD button.</summary>
+    [Theory]
+    [InlineData(540, 960, 5)]
+    [InlineData(360, 640, 5)]
+    [InlineData(540, 960, 3)]
+    [InlineData(540, 960, 10)]
+    public void At_the_top_of_the_tower_the_newest_floor_panel_is_clear_of_the_HUD(int width, int height, int floors)
+    {
+        using var h = StartRevealed(AdsMode.Instant, width, height, floors);
+        var camera = Lumenworks.Game.Scene.CameraViewMgr.Instance;
+        camera.targetPos.Y = camera.highest;
+        h.StepSeconds(2);
+        var panel = h.Find($"*/machine/productLineUI_{floors}");
+        var parts = new List<(string, UiRect)>();
+        void Walk(Node n)
+        {
+            if (!n.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if ((n.GetComponent<Label>() is { } l && l.Text.Length > 0) || n.GetComponent<Button>() != null)
+            {
+                parts.Add((n.Path, n.GetComponent<RectTransform>()!.ScreenRect));
+            }
+
+            foreach (var c in n.Children)
+            {
+                Walk(c);
+            }
+        }
+
+        Walk(panel);
+        Assert.NotEmpty(parts);
+        foreach (var (hud, hr) in HudButtons(h))
+        {
+            foreach (var (part, pr) in parts)
+            {
+                var o = hr.Intersect(pr);
+                Assert.False(o.Width > 0.5f && o.Height > 0.5f, $"{hud} {hr} covers {part} {pr}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_floor_just_bought_comes_into_view(int width, int height)
+    {
+        using var h = StartRevealed(AdsMode.Instant, width, height, floors: 2);
+        var camera = Lumenworks.Game.Scene.CameraViewMgr.Instance;
+        camera.targetPos.Y = camera.defaultPos.Y;
+        h.StepSeconds(2);
+        Raise(h, 3, 1);
+        h.StepSeconds(2);
+        var panel = h.Find("*/machine/productLineUI_3/btnUpgrade").GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(panel.Y >= -1 && panel.YMax <= height + 1 && panel.X >= -1 && panel.XMax <= width + 1, $"the new floor's button {panel} is on the {width} x {height} screen");
+    }
+
     /// <summary>The first factory's five floors bought (the whole HUD revealed), on a window of the given size.</summary>
-    private static GameHarness StartRevealed(AdsMode ads, int width, int height)
+    private static GameHarness StartRevealed(AdsMode ads, int width, int height, int floors = 5)
     {
         var h = Start(ads, store =>
         {
-            for (var floor = 1; floor <= 5; floor++)
+            Screen.Width = width;
+            Screen.Height = height;
+            for (var floor = 1; floor <= floors; floor++)
             {
                 store.SetInt(SaveKeys.FloorLevel(floor, 1), floor == 2 ? 5 : 1);
             }
