@@ -62,8 +62,8 @@ public sealed class RaylibInput : IInputSource, IDisposable
         }
 
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var lostTap = presses > 0 && !held && !Raylib.IsMouseButtonReleased(MouseButton.Left)
-            && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        // Not asking for focus: the click that focuses the window is a click on it too.
+        var lostTap = presses > 0 && !held && !Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.IsCursorOnScreen();
         if (!lostTap)
         {
             return held;
