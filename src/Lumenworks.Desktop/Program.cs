@@ -20,8 +20,16 @@ catch (HostOptionException e)
 
 if (options.Help)
 {
-    Console.WriteLine(HostOptions.Usage);
-    return 0;
+    try
+    {
+        Console.WriteLine(HostOptions.Usage);
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        stderr.WriteLine("error: cannot write to standard output: " + (e.InnerException ?? e).Message);
+        return 2;
+    }
 }
 
 try

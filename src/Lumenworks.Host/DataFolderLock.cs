@@ -10,6 +10,9 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "lumenworks.lock";
 
+    private const int WouldBlockLinux = 11;
+    private const int WouldBlockMac = 35;
+
     private readonly FileStream? file;
 
     private DataFolderLock(FileStream? file)
@@ -25,7 +28,7 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException e) when (File.Exists(path) && e is not (PathTooLongException or DirectoryNotFoundException))
+        catch (IOException e) when (HeldElsewhere(e))
         {
             return null;
         }
@@ -36,6 +39,10 @@ public sealed class DataFolderLock : IDisposable
             return new DataFolderLock(null);
         }
     }
+
+    /// <summary>The lock is taken: "would block" on Linux and macOS, a sharing or lock violation on Windows.</summary>
+    private static bool HeldElsewhere(IOException e) =>
+        e.HResult is WouldBlockLinux or WouldBlockMac or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     public void Dispose() => file?.Dispose();
 }

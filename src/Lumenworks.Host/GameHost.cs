@@ -111,6 +111,11 @@ public sealed class GameHost
             return RunEmptyFrames(createPlatform, startup);
         }
 
+        if (options.ExportFile != null || options.ImportFile != null)
+        {
+            return RunTransfer(dataDir);
+        }
+
         // With --now the wall clock starts at that time and moves with the frames, so runs repeat.
         var start = options.Now is long now ? new ManualClock(DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime) : null;
         var clock = new OffsetClock(start ?? (IClock)new SystemClock());
@@ -221,11 +226,7 @@ public sealed class GameHost
 
         if (options.DumpPrefs)
         {
-            foreach (var e in store.All())
-            {
-                var kind = e.Kind switch { PreferenceKind.Int => "int", PreferenceKind.Float => "float", _ => "string" };
-                Out($"pref\t{e.Key}\t{kind}\t{e.Value}");
-            }
+            DumpPrefs(store);
         }
 
         if (options.Reminders)
@@ -288,6 +289,47 @@ public sealed class GameHost
     }
 
     /// <summary>A line of the run's report; a report that cannot be written fails the run instead of passing as empty.</summary>
+    /// <summary>--export or --import: the save moves without the game running; --dump-prefs shows the result.</summary>
+    private int RunTransfer(string dataDir)
+    {
+        var store = PreferenceStores.Open(dataDir);
+        try
+        {
+            if (options.ExportFile is string export)
+            {
+                SaveTransfer.Export(store, export);
+            }
+            else if (SaveTransfer.Import(store, options.ImportFile!) is string refused)
+            {
+                stderr.WriteLine("error: import refused: " + refused);
+                return 1;
+            }
+
+            if (options.DumpPrefs)
+            {
+                DumpPrefs(store);
+            }
+
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostOptionException($"cannot write {options.ExportFile}: {e.Message}");
+        }
+        finally
+        {
+            (store as IDisposable)?.Dispose();
+        }
+    }
+
+    private void DumpPrefs(IPreferenceStore store)
+    {
+        foreach (var e in store.All())
+        {
+            Out($"pref\t{e.Key}\t{SaveFile.KindName(e.Kind)}\t{e.Value}");
+        }
+    }
+
     private void Out(string line)
     {
         try

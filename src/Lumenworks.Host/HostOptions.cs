@@ -41,6 +41,12 @@ public sealed class HostOptions
 
     public string? Refdata { get; private set; }
 
+    /// <summary>Write the save to this file and quit.</summary>
+    public string? ExportFile { get; private set; }
+
+    /// <summary>Replace the save by this file (checked whole, the old save backed up first) and quit.</summary>
+    public string? ImportFile { get; private set; }
+
     /// <summary>The latest start --now takes, in Unix seconds: the latest time the clock may show.</summary>
     public static readonly long LatestNow = new DateTimeOffset(OffsetClock.Latest).ToUnixTimeSeconds();
 
@@ -66,6 +72,8 @@ public sealed class HostOptions
           --dump-ui                 print what the last frame showed with a label or button (before quitting)
           --now SECONDS             the wall clock starts at that Unix time
           --refdata DIR             read the reference tables from DIR
+          --export FILE             write the save to FILE and quit
+          --import FILE             replace the save by FILE (checked first; the old save is backed up) and quit
           --empty-frame             present empty frames only (with --stats: the cost of a bare frame)
         """;
 
@@ -134,6 +142,12 @@ public sealed class HostOptions
                     break;
                 case "--refdata":
                     o.Refdata = Value();
+                    break;
+                case "--export":
+                    o.ExportFile = Value();
+                    break;
+                case "--import":
+                    o.ImportFile = Value();
                     break;
                 case "--empty-frame":
                     o.EmptyFrame = true;

@@ -175,9 +175,15 @@ public sealed class TextLayout
 
     private static bool CanBreakBetween(int prev, int cp)
     {
-        if (prev is ' ' or '\t' or 0x3000 or '-' or '/')
+        if (prev is ' ' or '\t' or 0x3000)
         {
             return true;
+        }
+
+        // "1-5" and "3/4" stay whole; "well-made" may break after its hyphen.
+        if (prev is '-' or '/')
+        {
+            return !IsDigit(cp);
         }
 
         if (CharClass.IsNoLineStart(cp) || CharClass.IsNoLineEnd(prev))
@@ -196,7 +202,91 @@ public sealed class TextLayout
         return CharClass.IsThai(prev) && CharClass.IsThai(cp);
     }
 
+    private static bool IsDigit(int cp) => cp is >= '0' and <= '9';
+
     private void BreakLines(float maxWidth)
+    {
+        BreakGreedy(maxWidth);
+        KeepLastWordsCompany(maxWidth);
+    }
+
+    /// <summary>
+    /// A paragraph's last line holding a single word (or, in Chinese and Japanese, one or two
+    /// characters) looks forgotten: the line above gives it its last word when the two then fit.
+    /// </summary>
+    private void KeepLastWordsCompany(float maxWidth)
+    {
+        for (var i = 1; i < lines.Count; i++)
+        {
+            var (start, end) = lines[i];
+            var (prevStart, prevEnd) = lines[i - 1];
+            var endsParagraph = end >= units.Count || units[end].NewLine;
+            var softBreak = prevEnd == start || (prevEnd < units.Count && units[prevEnd].Space);
+            if (!endsParagraph || !softBreak || !Lonely(start, end))
+            {
+                continue;
+            }
+
+            // The last break in the line above that leaves it a word and lets the moved part fit.
+            for (var b = prevEnd - 1; b > prevStart; b--)
+            {
+                if (!units[b].BreakBefore || units[b].Space)
+                {
+                    continue;
+                }
+
+                if (UnitsWidth(b, end) > maxWidth + 0.01f)
+                {
+                    break;
+                }
+
+                lines[i - 1] = (prevStart, b);
+                lines[i] = (b, end);
+                break;
+            }
+        }
+    }
+
+    /// <summary>One word, or at most two ideographs with their punctuation.</summary>
+    private bool Lonely(int start, int end)
+    {
+        var letters = 0;
+        var ideographs = 0;
+        for (var i = start; i < end; i++)
+        {
+            var u = units[i];
+            if (u.Space)
+            {
+                continue;
+            }
+
+            if (i > start && u.BreakBefore && !CharClass.IsCjk(u.Cp))
+            {
+                return false;
+            }
+
+            letters++;
+            if (CharClass.IsCjk(u.Cp) && !CharClass.IsHangul(u.Cp))
+            {
+                ideographs++;
+            }
+        }
+
+        return letters > 0 && (ideographs == 0 || ideographs <= 2);
+    }
+
+    private float UnitsWidth(int start, int end)
+    {
+        var w = 0f;
+        for (var i = start; i < end; i++)
+        {
+            w += units[i].Width;
+        }
+
+        return w;
+    }
+
+    private void BreakGreedy(float maxWidth)
     {
         lines.Clear();
         var n = units.Count;

@@ -9,6 +9,9 @@ namespace Lumenworks.Game.City;
 /// <summary>The city overlay: a row of round buttons along the bottom and the pinch hint above them.</summary>
 public static class CityLayout
 {
+    /// <summary>Distance between the centres of two buttons of the bottom row.</summary>
+    public const float ButtonSpacing = 170;
+
     public static void Build(Node win)
     {
         var root = win.Fill("Root");

@@ -78,7 +78,27 @@ public sealed class CityWindow : BaseWindowWrapper<CityWindow>
         RefreshTips();
     }
 
-    private void RefreshNewBuilding() => Util.SetExpandActive(btnNewBuilding?.Node, CityMgr.Instance.HaveNewBuilding());
+    private void RefreshNewBuilding()
+    {
+        Util.SetExpandActive(btnNewBuilding?.Node, CityMgr.Instance.HaveNewBuilding());
+        Centre();
+    }
+
+    /// <summary>The shown buttons stand evenly spaced about the middle, without gaps for hidden ones.</summary>
+    private void Centre()
+    {
+        Button?[] row = [btnNewBuilding, btnTruck, btnExchange, btnAuto];
+        var shown = row.Count(b => b != null && b.Node.ActiveSelf);
+        var i = 0;
+        foreach (var button in row)
+        {
+            if (button?.Node.GetComponent<RectTransform>() is { } rt && button.Node.ActiveSelf)
+            {
+                rt.AnchoredPosition = new System.Numerics.Vector2((i - ((shown - 1) / 2f)) * CityLayout.ButtonSpacing, rt.AnchoredPosition.Y);
+                i++;
+            }
+        }
+    }
 
     private void RefreshTips()
     {

@@ -97,7 +97,7 @@ public sealed class TruckCtrl : SingletonComponent<TruckCtrl>
         }
     }
 
-    /// <summary>Recalls every bulb truck on the road; the collecting truck carries on.</summary>
+    /// <summary>Recalls every bulb truck on the road; the collecting truck carries on, with its trips back to the reset size.</summary>
     public void ResetWorld()
     {
         foreach (var truck in aiList)
@@ -107,6 +107,7 @@ public sealed class TruckCtrl : SingletonComponent<TruckCtrl>
         }
 
         aiList.Clear();
+        adTruck?.RefreshMaxEarn();
     }
 
     protected override void Update(float dt)

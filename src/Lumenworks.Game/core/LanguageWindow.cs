@@ -47,7 +47,14 @@ public sealed class LanguageWindow : BaseWindowWrapper<LanguageWindow>
         {
             view.RefreshCheck(current);
         }
+
+        ShowSettingsClose(false);
     }
+
+    public override void OnPreClose() => ShowSettingsClose(true);
+
+    /// <summary>Over the settings window its close button would peek out beside this one's: one close button at a time.</summary>
+    private static void ShowSettingsClose(bool show) => Util.SetExpandActive(SettingWindow.Instance?.btnClose?.Node, show);
 
     private void OnPick(LangBtnView view)
     {

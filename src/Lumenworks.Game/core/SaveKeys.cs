@@ -153,6 +153,7 @@ public static class SaveKeys
     public static readonly SaveKey<bool> OpenSound = Bool(SettingsMgr.SOUND_KEY, true);
     public static readonly SaveKey<bool> OpenMusic = Bool(SettingsMgr.MUSIC_KEY, true);
     public static readonly SaveKey<bool> OpenVirate = Bool(SettingsMgr.VIRATE_KEY, true);
+    public static readonly SaveKey<NumberNotation> Notation = Enum("NumberNotation", NumberNotation.Short);
     /// <summary>Any stored code is kept, even one not offered: the player chose it.</summary>
     public static readonly SaveKey<SystemLanguage> CurLanguage = new(
         LanguageMgr.CUR_LANGUAGE_KEY,

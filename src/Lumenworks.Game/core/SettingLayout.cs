@@ -5,7 +5,7 @@ using Lumenworks.Game.Content;
 
 namespace Lumenworks.Game.Core;
 
-/// <summary>The settings window: sound, music and vibration switches, the language button and restore purchases.</summary>
+/// <summary>The settings window: sound, music and vibration switches, the language and number buttons and restore purchases.</summary>
 public static class SettingLayout
 {
     private const float ToggleWidth = 170;
@@ -22,22 +22,29 @@ public static class SettingLayout
 
     public static void Build(Node win)
     {
-        var bg = UiKit.Dialog(win, 620, 740, "Settings");
+        var bg = UiKit.Dialog(win, 620, 900, "Settings");
         var switches = bg.Child("BG", AnchorPreset.Top, 556, 280, 0, -112);
         switches.AddPanel(UiStyle.PanelInset, 28).RaycastTarget = false;
         Toggle(switches, "btnSound", "UI_btn_sound_on", "Sound", -ToggleWidth);
         Toggle(switches, "btnMusic", "sound03", "Music", 0);
         Toggle(switches, "btnVibrate", "virateOn", "Vibration", ToggleWidth);
 
-        var language = bg.Child("btnLanguage", AnchorPreset.Top, 520, 130, 0, -424);
-        UiKit.Face(language, ButtonColour.Blue);
-        language.Child("Text", AnchorPreset.StretchTop, -40, 62, 0, -10)
-            .AddText("Language", UiStyle.ButtonTextSize, UiStyle.TextLight).Outlined(Color.Rgb(0, 0, 0, 90), 2.5f).Overflow = TextOverflow.ShrinkOneLine;
-        language.Child("txtCur", AnchorPreset.StretchBottom, -40, 46, 0, 16)
-            .AddText(string.Empty, UiStyle.SmallSize, Color.Rgb(235, 246, 255), translate: false).Overflow = TextOverflow.ShrinkOneLine;
-        language.AddButton();
+        ChoiceButton(bg, "btnLanguage", "Language", 520, 0, -424);
+        ChoiceButton(bg, "btnNotation", "Numbers", 520, 0, -584);
 
-        UiKit.TextButton(bg, "btnRestore", "Restore Purchases", ButtonColour.Orange, 520, 104, AnchorPreset.Top, 0, -584);
+        UiKit.TextButton(bg, "btnRestore", "Restore Purchases", ButtonColour.Orange, 520, 104, AnchorPreset.Top, 0, -744);
+    }
+
+    /// <summary>A button naming a setting ("Text") over its current choice ("txtCur").</summary>
+    private static void ChoiceButton(Node parent, string name, string title, float w, float x, float y)
+    {
+        var n = parent.Child(name, AnchorPreset.Top, w, 130, x, y);
+        UiKit.Face(n, ButtonColour.Blue);
+        n.Child("Text", AnchorPreset.StretchTop, -40, 62, 0, -10)
+            .AddText(title, UiStyle.ButtonTextSize, UiStyle.TextLight).Outlined(Color.Rgb(0, 0, 0, 90), 2.5f).Overflow = TextOverflow.ShrinkOneLine;
+        n.Child("txtCur", AnchorPreset.StretchBottom, -40, 46, 0, 16)
+            .AddText(string.Empty, UiStyle.SmallSize, Color.Rgb(235, 246, 255), translate: false).Overflow = TextOverflow.ShrinkOneLine;
+        n.AddButton();
     }
 
     /// <summary>A switch: its icon ("icon") over its name ("Text").</summary>

@@ -8,18 +8,25 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 {
     public const string Atlas = "UI";
 
+    /// <summary>An amount that shows each notation's form.</summary>
+    private const double SampleAmount = 1.23e14;
+
     public Button? btnClose;
     public Button? btnSound;
     public Button? btnMusic;
     public Button? btnVibrate;
     public Button? btnLanguage;
     public Button? btnRestore;
+    public Button? btnNotation;
     public Image? imgSound;
     public Image? imgMusic;
     public Image? imgVibrate;
 
     /// <summary>The chosen language's own name, on the language button.</summary>
     public Label? txtLanguage;
+
+    /// <summary>The chosen notation's name and an amount written in it, on the numbers button.</summary>
+    public Label? txtNotation;
 
     private BroadcastCallBack? onLangChange;
 
@@ -35,6 +42,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         imgMusic = Util.GetChildControl<Image>(Node, "Root/BG/BG/btnMusic/icon");
         imgVibrate = Util.GetChildControl<Image>(Node, "Root/BG/BG/btnVibrate/icon");
         txtLanguage = Util.GetChildControl<Label>(Node, "Root/BG/btnLanguage/txtCur");
+        btnNotation = Util.GetChildControl<Button>(Node, "Root/BG/btnNotation");
+        txtNotation = Util.GetChildControl<Label>(Node, "Root/BG/btnNotation/txtCur");
         InitBtn();
     }
 
@@ -46,6 +55,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnVibrate?.AddListener(OnClickVibrate);
         btnLanguage?.AddListener(OnClickLanguage);
         btnRestore?.AddListener(OnClickRestore);
+        btnNotation?.AddListener(OnClickNotation);
     }
 
     public override void OnPreOpen() => Refresh();
@@ -78,6 +88,29 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     {
         var lang = LanguageMgr.Instance;
         Util.SetText(txtLanguage, lang.GetLanguageDesc(lang.CurLang), []);
+
+        var notation = SettingsMgr.Instance.Notation;
+        Util.SetText(txtNotation, RefLanguage.GetValue(NotationName(notation)) + "  " + ToolMgr.Instance.ACNum(SampleAmount, false, 3, notation));
+    }
+
+    private static string NotationName(NumberNotation notation) => notation switch
+    {
+        NumberNotation.Scientific => "Scientific",
+        NumberNotation.Engineering => "Engineering",
+        _ => "Short",
+    };
+
+    private void OnClickNotation()
+    {
+        Feedback();
+        var settings = SettingsMgr.Instance;
+        settings.Notation = settings.Notation switch
+        {
+            NumberNotation.Short => NumberNotation.Scientific,
+            NumberNotation.Scientific => NumberNotation.Engineering,
+            _ => NumberNotation.Short,
+        };
+        RefreshLanguage();
     }
 
     // The click comes after the switch, so it is heard only when sound has just been turned on.

@@ -16,6 +16,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     private readonly Saved<bool> m_openSound = new(SaveKeys.OpenSound);
     private readonly Saved<bool> m_openMusic = new(SaveKeys.OpenMusic);
     private readonly Saved<bool> m_OpenVirate = new(SaveKeys.OpenVirate);
+    private readonly Saved<NumberNotation> m_notation = new(SaveKeys.Notation);
 
     public bool OpenSound
     {
@@ -43,11 +44,33 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         set => m_OpenVirate.Value = value;
     }
 
+    /// <summary>How amounts are written; a change redraws the balances and the floors' prices.</summary>
+    public NumberNotation Notation
+    {
+        get => m_notation.Value;
+        set
+        {
+            if (m_notation.Value == value)
+            {
+                return;
+            }
+
+            m_notation.Value = value;
+
+            // The messages the number views already listen to; no balance changed, so the deltas are 0.
+            Send.SendMsg(SendType.GoldChange, 0d, Economy.CurrencyMgr.Instance.Gold);
+            Send.SendMsg(SendType.DiamondChange);
+            Send.SendMsg(SendType.BulbCoinChange);
+            Send.SendMsg(SendType.RefreshFloorView);
+        }
+    }
+
     public void Init()
     {
         m_openSound.Load();
         m_openMusic.Load();
         m_OpenVirate.Load();
+        m_notation.Load();
         ApplyVolumes();
     }
 

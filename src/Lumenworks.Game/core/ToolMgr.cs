@@ -44,10 +44,14 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     public static float curWindowScaleY => Screen.Width == 0 ? windowScale.Y : windowScale.X / Screen.Width * Screen.Height;
 
     /// <summary>
-    /// Short notation: divided by 1000 while at least 10^unitCount, at most two decimals, trailing
-    /// zeros dropped, then the unit suffix (1234 → "1.23K" with the usual suffix table).
+    /// An amount in the player's notation. Below 10^unitCount it is written in full; above, the short
+    /// notation divides by 1000 while at least 10^unitCount, keeps at most two decimals, drops trailing
+    /// zeros and adds the unit suffix (1234 → "1.23K" with the usual suffix table); scientific and
+    /// engineering write the same digits before an exponent ("1.23e15", "123e12").
     /// </summary>
-    public string ACNum(double num, bool getFloat, int unitCount)
+    public string ACNum(double num, bool getFloat, int unitCount) => ACNum(num, getFloat, unitCount, SettingsMgr.Instance.Notation);
+
+    public string ACNum(double num, bool getFloat, int unitCount, NumberNotation notation)
     {
         if (!double.IsFinite(num))
         {
@@ -60,7 +64,48 @@ public sealed class ToolMgr : Singleton<ToolMgr>
             return Format(num, getFloat ? "#0.0" : "#0");
         }
 
+        return notation switch
+        {
+            NumberNotation.Scientific => Exponent(num, 1),
+            NumberNotation.Engineering => Exponent(num, 3),
+            _ => ShortForm(num, threshold),
+        };
+    }
+
+    private string ShortForm(double num, double threshold)
+    {
         var units = Divide(ref num, threshold);
+        return Mantissa(num) + GetUnit(units);
+    }
+
+    /// <summary>The mantissa has 1 digit (step 1) or 1 to 3 digits (step 3) before the point.</summary>
+    private static string Exponent(double num, int step)
+    {
+        var exponent = (int)Math.Floor(Math.Log10(num) / step) * step;
+        var mantissa = num / Math.Pow(10, exponent);
+
+        // Log10 and the division can land a hair off a power of ten, and rounding can carry
+        // (9.999e15 must read 1e16, not 10e15).
+        var limit = Math.Pow(10, step);
+        if (mantissa < 1)
+        {
+            exponent -= step;
+            mantissa *= limit;
+        }
+
+        var text = Mantissa(mantissa);
+        if (double.Parse(text, CultureInfo.InvariantCulture) >= limit)
+        {
+            exponent += step;
+            text = Mantissa(mantissa / limit);
+        }
+
+        return text + "e" + exponent.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Two decimals below 100, else one when the first is not 0; trailing zeros dropped.</summary>
+    private static string Mantissa(double num)
+    {
         string pattern;
         if (num < 100)
         {
@@ -73,15 +118,10 @@ public sealed class ToolMgr : Singleton<ToolMgr>
         }
 
         var text = Format(num, pattern);
-        if (pattern != "#0")
-        {
-            text = TrimZeros(text);
-        }
-
-        return text + GetUnit(units);
+        return pattern == "#0" ? text : TrimZeros(text);
     }
 
-    /// <summary>Short notation without decimals.</summary>
+    /// <summary>Short notation without decimals; the other notations write as <see cref="ACNum(double, bool, int)"/>.</summary>
     public string ACNumToRound(double num, int unitCount)
     {
         if (!double.IsFinite(num))
@@ -90,6 +130,11 @@ public sealed class ToolMgr : Singleton<ToolMgr>
         }
 
         var threshold = Math.Pow(10, unitCount);
+        if (num >= threshold && SettingsMgr.Instance.Notation != NumberNotation.Short)
+        {
+            return ACNum(num, false, unitCount);
+        }
+
         var units = num >= threshold ? Divide(ref num, threshold) : 0;
         return Format(num, "0") + GetUnit(units);
     }

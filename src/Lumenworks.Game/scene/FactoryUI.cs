@@ -21,6 +21,9 @@ public sealed class FactoryUI
     public readonly Node? Trans;
     public readonly Node? Lock;
     public readonly Label? txtCost;
+
+    /// <summary>Over the price once a build countdown has run: the second payment finishes the building.</summary>
+    public readonly Label? txtFinish;
     public readonly Button? btnUnlock;
     public readonly Node? TimeLock;
     public readonly Node? BuildingPermit;
@@ -38,6 +41,7 @@ public sealed class FactoryUI
         Trans = itemGO;
         Lock = itemGO?.Find("Lock");
         txtCost = Util.GetChildControl<Label>(itemGO, "Lock/btnUpgrade/Text");
+        txtFinish = Util.GetChildControl<Label>(itemGO, "Lock/finish/txtFinish");
         btnUnlock = Util.GetChildControl<Button>(itemGO, "Lock/btnUpgrade");
         TimeLock = itemGO?.Find("TimeLock");
         BuildingPermit = itemGO?.Find("TimeLock/BuildingPermit");
@@ -47,6 +51,7 @@ public sealed class FactoryUI
         txtTime = Util.GetChildControl<Label>(BuildingPermitPending, "TextTime");
         txtSkipCost = Util.GetChildControl<Label>(BuildingPermitPending, "btnDiamond/Text");
         btnAD = Util.GetChildControl<Button>(BuildingPermitPending, "btnSkip");
+        Util.SetText(Util.GetChildControl<Label>(BuildingPermitPending, "btnSkip/Text"), "Free");
         btnSkip = Util.GetChildControl<Button>(BuildingPermitPending, "btnDiamond");
         btnUnlock?.AddListener(OnUnlockClick);
         btnBuilding?.AddListener(OnBuildingUnlockClick);
@@ -111,6 +116,13 @@ public sealed class FactoryUI
         if (floor.State is FloorState.Lock or FloorState.CompleteCutDown)
         {
             SceneText.Cost(txtCost, floor.GetUnlockCost());
+            var finishing = floor.State == FloorState.CompleteCutDown;
+            Util.SetExpandActive(txtFinish?.Node.Parent, finishing);
+            if (finishing)
+            {
+                Util.SetText(txtFinish, "Finish building");
+            }
+
             Lock?.SetActive(true);
             TimeLock?.SetActive(false);
         }

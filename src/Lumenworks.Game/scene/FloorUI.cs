@@ -47,6 +47,9 @@ public sealed class FloorUI
         psCoin = Util.GetChildControl<UiAnimator>(itemGO, "btnUpgrade/FX_getCoin2/getcash");
         btnUpgrade = Util.GetChildControl<Button>(itemGO, "btnUpgrade");
         btnReset = Util.GetChildControl<Button>(itemGO, "btnReset");
+
+        // The same word as the window the button opens, in the player's language.
+        Util.SetText(Util.GetChildControl<Label>(itemGO, "btnReset/Text"), "Prestige");
         btnUpgrade?.AddListener(OnUpgradeClick);
         btnReset?.AddListener(OnResetClick);
     }

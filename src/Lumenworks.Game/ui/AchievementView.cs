@@ -77,7 +77,13 @@ public sealed class AchievementView : Component
     }
 
     /// <summary>An income multiplier as the rows and the reward panel show it ("1.2").</summary>
-    public static string ProfitText(float profit) => profit.ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// A profit as the player reads it: a whole multiplier (1.2) as "×1.2", a part added to the
+    /// multiplier (0.2) as "+20 %" of the income, so a small number never reads as a cut.
+    /// </summary>
+    public static string ProfitText(float profit) => profit >= 1f
+        ? "×" + profit.ToString(CultureInfo.InvariantCulture)
+        : "+" + MathF.Round(profit * 100f).ToString(CultureInfo.InvariantCulture) + " %";
 
     private void OnCompleteClick()
     {

@@ -24,7 +24,7 @@ public static class CityPlan
     public static readonly Vector3 LeavePoint = new(-2.5f, 0, -0.45f);
 
     /// <summary>Where the camera looks at first: the parking place and the first houses.</summary>
-    public static readonly Vector3 FirstLook = new(-4.5f, 0, 0.5f);
+    public static readonly Vector3 FirstLook = new(-5.8f, 0, 1.8f);
 
     public static readonly Vector3 PilePosition = new(-1.4f, 0, 3.5f);
 

@@ -36,11 +36,11 @@ public static class HouseModels
         var wall = Walls[(id * 5) % Walls.Length];
         var roof = Roofs[(id * 3) % Roofs.Length];
         Box(body, "path", new Vector3(0, 0.02f, 1.35f), new Vector3(0.5f, 0.04f, 1.0f), Color.Rgb(120, 116, 110));
-        (float Top, float W, float H, float D, int Rows) shape = (((id * 7) + (id / 3)) % StyleCount) switch
+        (float Top, float W, float H, float D, int Rows) shape = ((id - 1 + ((id - 1) / StyleCount)) % StyleCount) switch
         {
             0 => (Cottage(body, wall, roof), 1.8f, 1.05f, 1.5f, 1),
             1 => (Townhouse(body, wall, roof), 1.6f, 1.9f, 1.5f, 2),
-            2 => (Tower(body, wall, roof), 1.3f, 1.6f, 1.3f, 1),
+            2 => (Tower(body, wall, roof), 0, 0, 0, 0), // a round house places its own windows
             3 => (Shop(body, wall, id), 1.9f, 1.25f, 1.6f, 1),
             _ => (Flats(body, wall, roof), 1.9f, 2.6f, 1.6f, 3),
         };
@@ -113,13 +113,19 @@ public static class HouseModels
 
     private static float Tower(Node body, Color wall, Color roof)
     {
-        Cyl(body, "walls", new Vector3(0, 0.8f, -0.1f), 1.5f, 1.6f, wall);
-        Cone(body, "roof", new Vector3(0, 2.05f, -0.1f), 1.8f, 0.95f, roof);
-        Ball(body, "finial", new Vector3(0, 2.62f, -0.1f), 0.16f, Palette.Gold);
-        Door(body, 0.66f, Color.Rgb(110, 60, 70));
-        Window(body, 0, new Vector3(-0.42f, 0.62f, 0.55f), new Vector2(0.26f, 0.34f));
-        Window(body, 1, new Vector3(0.42f, 0.62f, 0.55f), new Vector2(0.26f, 0.34f));
-        Window(body, 2, new Vector3(0, 1.3f, 0.66f), new Vector2(0.3f, 0.32f));
+        Cyl(body, "walls", new Vector3(0, 0.8f, 0), 1.5f, 1.6f, wall);
+        Cone(body, "roof", new Vector3(0, 2.05f, 0), 1.8f, 0.95f, roof);
+        Ball(body, "finial", new Vector3(0, 2.62f, 0), 0.16f, Palette.Gold);
+        Door(body, 0.76f, Color.Rgb(110, 60, 70));
+
+        // Round walls: each pane sits just outside the curve, facing out from the middle.
+        for (var i = 0; i < 8; i++)
+        {
+            var yaw = (i * 45f) + 22.5f;
+            var dir = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0)));
+            Window(body, i, (dir * 0.77f) + new Vector3(0, i % 2 == 0 ? 0.62f : 1.22f, 0), new Vector2(0.26f, 0.32f), yaw);
+        }
+
         return 2.6f;
     }
 

@@ -31,7 +31,7 @@ public static class PanelLayouts
         var upgrade = Button(panel, "btnUpgrade", new Vector2(0, -46), new Vector2(206, 62), ButtonGreen, "0", 32);
         var fx = Element(upgrade.Node, "FX_getCoin2", Vector2.Zero, new Vector2(10, 10));
         CoinPop(Element(fx, "getcash", new Vector2(0, 20), new Vector2(10, 10)));
-        Button(panel, "btnReset", new Vector2(0, -46), new Vector2(206, 62), ResetOrange, "Reset", 30).Node.SetActive(false);
+        Button(panel, "btnReset", new Vector2(0, -46), new Vector2(206, 62), ResetOrange, "Prestige", 30).Node.SetActive(false);
         Cull(machine);
     }
 
@@ -97,6 +97,10 @@ public static class PanelLayouts
         var locked = Follow(ui, "Lock", ui, new Vector2(300, 96));
         var buy = Button(locked, "btnUpgrade", Vector2.Zero, new Vector2(290, 86), ButtonGreen, "0", 38);
         Icon(buy.Node, "coin", new Vector2(-112, 0), 44, "coin_02", Palette.Gold);
+        var finish = Element(locked, "finish", new Vector2(0, 72), new Vector2(260, 48));
+        Panel(finish, PanelColor, 24);
+        Text(finish, "txtFinish", Vector2.Zero, new Vector2(240, 40), 30, TextGold);
+        finish.SetActive(false);
 
         var timeLock = Follow(ui, "TimeLock", ui, new Vector2(320, 160));
         var permit = Element(timeLock, "BuildingPermit", Vector2.Zero, new Vector2(300, 96));

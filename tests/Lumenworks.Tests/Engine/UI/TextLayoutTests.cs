@@ -51,11 +51,24 @@ public sealed class TextLayoutTests
         }
     }
 
+    /// <summary>A last line is never one word or one ideograph alone, and "1-5" or "3/4" never splits; widths in units of 4.2 per letter.</summary>
+    [Theory]
+    [InlineData("aaaa bbbb cccc", 40f, "aaaa|bbbb cccc")]
+    [InlineData("Every 5 MIN!", 40f, "Every|5 MIN!")]
+    [InlineData("aaaa bbbb\ncc", 40f, "aaaa bbbb|cc")]
+    [InlineData("aaaaaaaa bbbbbbbb", 40f, "aaaaaaaa|bbbbbbbb")]
+    [InlineData("aaaaa 1-5 bb", 40f, "aaaaa|1-5 bb")]
+    [InlineData("aaaa aa-bb", 30f, "aaaa|aa-bb")]
+    [InlineData("一二三四五六", 40f, "一二三四|五六")]
+    [InlineData("一二三四五六七八九", 40f, "一二三四五|六七八九")]
+    public void Lines_keep_a_lonely_last_word_company_and_numbers_whole(string text, float width, string expected) =>
+        Assert.Equal(expected.Split('|'), Lines(Lay(text, width)));
+
     [Fact]
     public void Words_wrap_at_spaces_and_a_word_wider_than_the_line_is_cut()
     {
         // Lower-case letters are 4.2 units wide at size 10, a space 1.9.
-        Assert.Equal(["aaaa bbbb", "cccc"], Lines(Lay("aaaa bbbb cccc", 40)));
+        Assert.Equal(["aaaa bbbb", "cccc dddd"], Lines(Lay("aaaa bbbb cccc dddd", 40)));
         Assert.Equal(["aaaaaaaaa", "aaa"], Lines(Lay("aaaaaaaaaaaa", 40)));
         var gap = Lay("one\n\ntwo", 1000);
         Assert.Equal(3, gap.LineCount);

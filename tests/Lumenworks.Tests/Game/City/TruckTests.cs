@@ -123,6 +123,7 @@ public sealed class TruckTests
         Assert.Empty(Ctrl.aiList);
         Assert.Equal(2, Ctrl.aiPool.Count);
         Assert.All(TruckMgr.Instance.truckUpgradeInfos, i => Assert.Equal(0, i.Lv));
+        Assert.Equal(1, Ctrl.adTruck.maxCollect);
         Assert.Null(View(1).aiTruck);
         Assert.Null(View(2).aiTruck);
         Assert.Equal(1, TruckMgr.Instance.GetCanUpgradeCount() > 0 ? 1 : 0);

@@ -1,7 +1,6 @@
 using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Game.Core;
-using System.Text.RegularExpressions;
 using Lumenworks.Game.Economy;
 using Lumenworks.Game.Economy.Simulation;
 using Lumenworks.Tests.Support;
@@ -164,24 +163,6 @@ public sealed class LocalSaveTests : IDisposable
         Assert.Contains(SaveKeys.FactoryCoin(1).Name, disk.KeysAtSave);
     }
 
-    /// <summary>Every key the game may write, with its logical type.</summary>
-    private static readonly (string Pattern, string Type)[] KeyTable =
-    [
-        (@"Gold|Diamond|Bulb|Factory_FACTORY_COIN_KEY\d+|MissionTarget_\d+|MissionCur_\d+|UnlockFactory|ReachFloor(Any)?(_\d+)?", "amount"),
-        (@"CityCash|CityDiamond|CityIncome|OrderGold_\d+|OrderDiamond_\d+", "amount"),
-        (@"FLOOR_UNLOCK_TIME_\d+_\d+|BoostTotalTime_Boost_x\d+|BoostLastTime_Boost_x\d+|OfflineDate", "long"),
-        ("LAST_DATE_TIME", "date"),
-        (@"UnLockItemId\d+|NewItemId\d+|HaveCollect|House_\d+|HaveShowTip|IS_NEW_PLAYER|OpenSound|OpenMusic|OpenVirate", "bool"),
-        (@"CURRENT_FACTORY_ID_KEY|CUR_WORLD_ID_KEY|FaultTipCount|Reset_World|(FLOOR_LEVEL|FLOOR_PRESTIGE_LEVEL|Rare_Bulb_Id|Rare_Type)_\d+_\d+", "int"),
-        (@"\d+_UpgradeLv|CEOLv_\d+|HireCEOCount|BoostBackpack_\d+|UseItemID|Mission(State|DataID|Type|Reward)_\d+", "int"),
-        (@"Achievement(CurValue|State)_\d+|(Guide|News|Gift)\d+|SpinCount|SPIN_FREE_COUNT|Grade|ExchangeCount|\d+_TruckUpgradeLv", "int"),
-        (@"ORDER_(TARGET_ID|TARGET_COUNT|TASK_COUNT)_\d+|OrderSuccess|OrderFail|Level|GameLevel|CountMinute|CountDay|CurLanguage|REMOVE_AD_KEY", "int"),
-        (@"ORDER_(MAX_)?TIME_\d+", "float"),
-
-        // The desktop reminder scheduler's own record, not a game key.
-        (Lumenworks.Engine.Notifications.StoredReminderScheduler.Key, "platform"),
-    ];
-
     [Fact]
     public void Every_key_an_hour_of_play_writes_is_a_known_key_with_its_documented_encoding()
     {
@@ -191,27 +172,7 @@ public sealed class LocalSaveTests : IDisposable
 
         var entries = h.Store.All();
         Assert.Contains(entries, e => e.Key == SaveKeys.FloorLevel(1, 1));
-        var faults = new List<string>();
-        foreach (var e in entries)
-        {
-            var types = KeyTable.Where(k => Regex.IsMatch(e.Key, "^(" + k.Pattern + ")$")).Select(k => k.Type).ToList();
-            var type = types.Count == 1 ? types[0] : null;
-            var sound = type switch
-            {
-                "amount" or "long" => e.Kind == PreferenceKind.String && Regex.IsMatch(e.Value, "^-?[0-9]+$"),
-                "date" => e.Kind == PreferenceKind.String && LocalSave.TryParseDate(e.Value, out _),
-                "bool" => e.Kind == PreferenceKind.Int && e.Value is "0" or "1",
-                "int" => e.Kind == PreferenceKind.Int,
-                "float" => e.Kind == PreferenceKind.Float,
-                "platform" => true,
-                _ => false,
-            };
-            if (!sound)
-            {
-                faults.Add($"{e.Key} ({type ?? "unknown key"}): {e.Kind} {e.Value}");
-            }
-        }
-
+        var faults = entries.Select(SaveFormats.Problem).OfType<string>().ToList();
         Assert.Empty(faults);
     }
 

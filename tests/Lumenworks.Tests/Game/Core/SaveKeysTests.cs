@@ -77,6 +77,7 @@ public sealed class SaveKeysTests
         (SaveKeys.OpenSound, "OpenSound"),
         (SaveKeys.OpenMusic, "OpenMusic"),
         (SaveKeys.OpenVirate, "OpenVirate"),
+        (SaveKeys.Notation, "NumberNotation"),
         (SaveKeys.CurLanguage, "CurLanguage"),
         (SaveKeys.RemoveAD, "REMOVE_AD_KEY"),
     ];

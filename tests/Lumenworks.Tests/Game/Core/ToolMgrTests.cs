@@ -69,6 +69,39 @@ public sealed class ToolMgrTests : IDisposable
         Assert.Equal("999", Tool.ACNumToRound(999, 3));
     }
 
+    // Amounts below 1000 read in full in every notation; above, the same digits as the short form
+    // with the exponent in place of the suffix, and rounding that reaches the next power carries.
+    [Theory]
+    [InlineData(999d, "999", "999")]
+    [InlineData(-123456d, "-123456", "-123456")]
+    [InlineData(1000d, "1e3", "1e3")]
+    [InlineData(1234d, "1.23e3", "1.23e3")]
+    [InlineData(12500d, "1.25e4", "12.5e3")]
+    [InlineData(123400d, "1.23e5", "123.4e3")]
+    [InlineData(999960d, "1e6", "1e6")]
+    [InlineData(1.23e14, "1.23e14", "123e12")]
+    [InlineData(1.23e15, "1.23e15", "1.23e15")]
+    [InlineData(9.999e15, "1e16", "10e15")]
+    [InlineData(1e16, "1e16", "10e15")]
+    [InlineData(4.56e40, "4.56e40", "45.6e39")]
+    public void Scientific_and_engineering_write_an_exponent_past_the_threshold(double value, string scientific, string engineering)
+    {
+        Assert.Equal(scientific, Tool.ACNum(value, false, 3, NumberNotation.Scientific));
+        Assert.Equal(engineering, Tool.ACNum(value, false, 3, NumberNotation.Engineering));
+    }
+
+    [Fact]
+    public void The_players_notation_is_the_default_of_every_amount_text()
+    {
+        Assert.Equal(NumberNotation.Short, SettingsMgr.Instance.Notation);
+        Assert.Equal("1.23" + Tool.GetUnit(5), Tool.ACNum(1.23e15, false, 3));
+
+        SettingsMgr.Instance.Notation = NumberNotation.Engineering;
+        Assert.Equal("1.23e15", Tool.ACNum(1.23e15, false, 3));
+        Assert.Equal("1.5e3", Tool.ACNumToRound(1500, 3));
+        Assert.Equal("999", Tool.ACNumToRound(999, 3));
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(1, "K")]

@@ -53,11 +53,12 @@ public sealed class RoofPanelTests
     }
 
     [Fact]
-    public void A_floor_with_a_build_time_shows_its_countdown_then_its_price_again()
+    public void A_floor_with_a_build_time_shows_its_countdown_then_its_price_again_to_finish_the_building()
     {
         using var h = SceneGame.Start(3, prepare: s => s.SetString(SaveKeys.Gold, Rich));
         var ui = SceneGame.View.FactoryUI;
         Assert.Equal(4, ui.FloorInfo!.GetFloorID());
+        Assert.False(ui.txtFinish!.Node.ActiveInHierarchy, "a floor not yet started offers only its price");
 
         ui.btnUnlock!.Click();
         h.Step();
@@ -75,6 +76,8 @@ public sealed class RoofPanelTests
         Assert.Equal(FloorState.CompleteCutDown, ui.FloorInfo.State);
         Assert.True(ui.Lock!.ActiveSelf);
         Assert.Equal(ToolMgr.Instance.ACNum(ui.FloorInfo.GetUnlockCost(), false, 3), ui.txtCost!.Text);
+        Assert.True(ui.txtFinish.Node.ActiveInHierarchy);
+        Assert.Equal("Finish building", ui.txtFinish.Text);
     }
 
     [Theory]

@@ -68,6 +68,7 @@ public sealed class SettingsWindowTests
         h.Click(Win + "btnLanguage");
         h.StepSeconds(0.5f);
         Assert.True(WindowMgr.Instance.IsOpen(nameof(LanguageWindow)));
+        Assert.False(h.Exists(Win + "btnClose"), "only the list's own close button shows while it is on top");
 
         var list = h.Find("Win_LanguageWindow/Root/BG/BG/Language");
         var shown = list.Children.Where(c => c.ActiveSelf).ToList();
@@ -95,6 +96,7 @@ public sealed class SettingsWindowTests
         Assert.Equal(22, h.Store.GetInt(SaveKeys.CurLanguage, -1));
         Assert.False(WindowMgr.Instance.IsOpen(nameof(LanguageWindow)));
         Assert.True(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
+        Assert.True(h.Exists(Win + "btnClose"), "the settings window's close button is back once the list is gone");
         Assert.Equal(RefLanguage.GetRef("Settings")!.JA, title.Text);
         Assert.Equal("日本語", current.Text);
 
@@ -109,5 +111,36 @@ public sealed class SettingsWindowTests
         h.StepSeconds(0.5f);
         Assert.False(WindowMgr.Instance.IsOpen(nameof(LanguageWindow)));
         Assert.Equal(SystemLanguage.Japanese, LanguageMgr.Instance.CurLang);
+    }
+
+    [Fact]
+    public void The_numbers_button_cycles_the_notation_stores_it_and_redraws_the_balances_at_once()
+    {
+        Lumenworks.Engine.Storage.IPreferenceStore saved;
+        using (var h = OpenSettings(out _, out _))
+        {
+            Lumenworks.Game.Economy.CurrencyMgr.Instance.Gold = 4.56e15;
+            var balance = h.Find("Win_TopDataWindow/Root/up/BG/Coin/Text").GetComponent<Label>()!;
+            var current = h.Find(Win + "btnNotation/txtCur").GetComponent<Label>()!;
+            var shortForm = balance.Text;
+            Assert.Equal("Short  123" + ToolMgr.Instance.GetUnit(4), current.Text);
+
+            string[] expected = ["4.56e15", "4.56e15", shortForm];
+            string[] names = ["Scientific  1.23e14", "Engineering  123e12", current.Text];
+            for (var i = 0; i < expected.Length; i++)
+            {
+                h.Click(Win + "btnNotation");
+                h.Step(1);
+                Assert.Equal(expected[i], balance.Text);
+                Assert.Equal(names[i], current.Text);
+                Assert.Equal((i + 1) % 3, h.Store.GetInt(SaveKeys.Notation, -1));
+            }
+
+            h.Click(Win + "btnNotation");
+            saved = h.Store;
+        }
+
+        using var again = SettingsBoot.Start(out _, SettingsBoot.Restore(saved));
+        Assert.Equal(NumberNotation.Scientific, SettingsMgr.Instance.Notation);
     }
 }

@@ -24,7 +24,8 @@ public sealed class AchievementWindowTests
         h.Click(Rows + "1/BG/btnGet");
         Assert.Equal(AchievementState.Complete, data.State);
         Assert.True(h.Shown("Win_AchievementWindow/Root/CompleteBG"));
-        Assert.Equal("Reward: Bulb profit X" + AchievementView.ProfitText(data.refAchievement.Profit), h.Text("Win_AchievementWindow/Root/Complete/txtTip"));
+        Assert.Equal(1.2f, data.refAchievement.Profit);
+        Assert.Equal("Reward: Bulb profit ×1.2", h.Text("Win_AchievementWindow/Root/Complete/txtTip"));
         Assert.True(h.Shown(Rows + "1/BG/imgTick"));
         Assert.False(h.Shown(Rows + "1/BG/btnGet"));
         Assert.Equal(1f, h.Find(Rows + "1/BG/imgComplete").GetComponent<Image>()!.Color.A);
@@ -52,4 +53,13 @@ public sealed class AchievementWindowTests
         Assert.Equal(state == 3 ? 1f : 0.15f, h.Find(Rows + "1/BG/imgComplete").GetComponent<Image>()!.Color.A, 0.001f);
         Assert.Equal(progress + "/100", h.Find(Rows + "1/BG").Find("fillBg/Text")!.GetComponent<Label>()!.Text);
     }
+
+    /// <summary>A profit never reads as a cut: a multiplier shows as one, a part added to it as a percentage.</summary>
+    [Theory]
+    [InlineData(1.2f, "×1.2")]
+    [InlineData(2f, "×2")]
+    [InlineData(0.2f, "+20 %")]
+    [InlineData(0.05f, "+5 %")]
+    public void Profits_read_as_a_multiplier_or_an_added_share(float profit, string text) =>
+        Assert.Equal(text, AchievementView.ProfitText(profit));
 }
