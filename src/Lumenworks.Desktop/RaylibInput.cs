@@ -20,6 +20,8 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private readonly List<Key> deferredKeys = new();
     private Vector2 pinchCentre;
     private bool deferredPress;
+    private int rawPending;
+    private int rawPendingFrames;
 
     public void Poll()
     {
@@ -54,7 +56,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     /// </summary>
     private bool LeftButtonDown()
     {
-        var presses = rawPresses?.TakePresses() ?? 0;
+        rawPending += rawPresses?.TakePresses() ?? 0;
         if (deferredPress)
         {
             deferredPress = false;
@@ -62,13 +64,35 @@ public sealed class RaylibInput : IInputSource, IDisposable
         }
 
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // Not asking for focus: the click that focuses the window is a click on it too.
-        var lostTap = presses > 0 && !held && !Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.IsCursorOnScreen();
-        if (!lostTap)
+        if (rawPending == 0)
         {
             return held;
         }
 
+        // raylib saw this press itself.
+        if (held || Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            rawPending = 0;
+            rawPendingFrames = 0;
+            return held;
+        }
+
+        // The raw events can run a frame ahead of raylib's, which may not know yet that the pointer
+        // came onto the window; such a press waits a few frames before it is given up.
+        // Not asking for focus: the click that focuses the window is a click on it too.
+        if (!Raylib.IsCursorOnScreen())
+        {
+            if (++rawPendingFrames > 3)
+            {
+                rawPending = 0;
+                rawPendingFrames = 0;
+            }
+
+            return false;
+        }
+
+        rawPending = 0;
+        rawPendingFrames = 0;
         if (InputState.Touches[0].IsDown)
         {
             deferredPress = true;
