@@ -15,6 +15,11 @@ if (args is ["table", .. var tableArgs])
     return FrameTable.Run(tableArgs);
 }
 
+if (args is ["soak", .. var soakArgs])
+{
+    return SoakBench.Run(soakArgs);
+}
+
 const float Frame = 1f / 60f;
 const int Frames = 5000;
 const int Tweens = 1000;

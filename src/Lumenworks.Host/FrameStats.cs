@@ -12,7 +12,9 @@ public sealed class FrameStats
     /// <summary>Frames after start that count as warm-up.</summary>
     public const int WarmupFrames = 300;
 
-    private readonly List<double> frameMs = new();
+    // Histograms, not a list of frames: a run of days would otherwise hold every frame time it played.
+    private readonly FrameTimeHistogram allFrames = new();
+    private readonly FrameTimeHistogram steadyFrames = new();
     private readonly Stopwatch frameWatch = new();
     private long allocAtStart = -1;
     private long framesAfterStart;
@@ -44,7 +46,13 @@ public sealed class FrameStats
             return;
         }
 
-        frameMs.Add(frameWatch.Elapsed.TotalMilliseconds);
+        var ms = frameWatch.Elapsed.TotalMilliseconds;
+        allFrames.Add(ms);
+        if (framesAfterStart >= WarmupFrames)
+        {
+            steadyFrames.Add(ms);
+        }
+
         framesAfterStart++;
         if (framesAfterStart == WarmupFrames)
         {
@@ -60,23 +68,12 @@ public sealed class FrameStats
         var ci = CultureInfo.InvariantCulture;
         var alloc = framesAfterStart == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / framesAfterStart;
         var cpuEnd = cpuAtEnd == TimeSpan.MinValue ? ProcessorTime() : cpuAtEnd;
-        var steady = Math.Max(0, frameMs.Count - WarmupFrames);
+        var steady = steadyFrames.Count;
         var steadyCpu = steady == 0 || cpuAtSteady == TimeSpan.MinValue ? 0 : (cpuEnd - cpuAtSteady).TotalMilliseconds / steady;
         var cpu = Frames == 0 ? 0 : cpuEnd.TotalMilliseconds / Frames;
         var rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
-        return string.Create(ci, $"stats startup_ms={Math.Max(0, StartupMs)} frames={Frames} frame_ms_p50={Percentile(frameMs, 0, 0.5):0.###} frame_ms_p99={Percentile(frameMs, 0, 0.99):0.###} alloc_bytes_per_frame={alloc} gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)}")
-            + string.Create(ci, $" steady_frames={steady} steady_ms_p50={Percentile(frameMs, WarmupFrames, 0.5):0.###} steady_ms_p99={Percentile(frameMs, WarmupFrames, 0.99):0.###} cpu_ms_per_frame={cpu:0.###} steady_cpu_ms_per_frame={steadyCpu:0.###} rss_mb={rss:0.#}");
-    }
-
-    private static double Percentile(List<double> frames, int skip, double q)
-    {
-        if (frames.Count <= skip)
-        {
-            return 0;
-        }
-
-        var sorted = frames.Skip(skip).Order().ToArray();
-        return sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+        return string.Create(ci, $"stats startup_ms={Math.Max(0, StartupMs)} frames={Frames} frame_ms_p50={allFrames.Percentile(0.5):0.###} frame_ms_p99={allFrames.Percentile(0.99):0.###} alloc_bytes_per_frame={alloc} gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)}")
+            + string.Create(ci, $" steady_frames={steady} steady_ms_p50={steadyFrames.Percentile(0.5):0.###} steady_ms_p99={steadyFrames.Percentile(0.99):0.###} cpu_ms_per_frame={cpu:0.###} steady_cpu_ms_per_frame={steadyCpu:0.###} rss_mb={rss:0.#}");
     }
 
     /// <summary>User plus system time of every thread of the process so far.</summary>

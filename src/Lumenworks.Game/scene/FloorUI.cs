@@ -5,6 +5,7 @@ using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
+using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 using Lumenworks.Game.Ui;
@@ -106,6 +107,7 @@ public sealed class FloorUI
         }
 
         var canUpgrade = floor.CanUpgrade();
+        Affordance.Price(txtCost, Color.White, canUpgrade || floor.IsMax());
         if (imgBtn != null)
         {
             imgBtn.Color = canUpgrade ? COLOR_UNLOCK : COLOR_LOCK;
