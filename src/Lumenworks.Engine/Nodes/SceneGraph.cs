@@ -23,6 +23,9 @@ public sealed class SceneGraph
 
     public IReadOnlyList<Node> Roots => roots;
 
+    /// <summary>False when nothing looks at this world (a simulation): work done only for the picture may be skipped.</summary>
+    public bool Seen { get; set; } = true;
+
     /// <summary>Rigid bodies that move this frame: live, enabled and not kinematic; kept by the bodies themselves.</summary>
     internal List<Physics.RigidBody> SimulatedBodies { get; } = new();
 
