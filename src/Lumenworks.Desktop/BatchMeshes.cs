@@ -42,12 +42,18 @@ internal sealed class BatchMeshes : IDisposable
     private static unsafe Mesh Upload(MergedMesh merged)
     {
         var count = merged.VertexCount;
-        var mesh = new Mesh { VertexCount = count, TriangleCount = count / 3 };
+        var mesh = new Mesh { VertexCount = count, TriangleCount = merged.TriangleCount };
         mesh.Vertices = Copy(merged.Positions);
         mesh.Normals = Copy(merged.Normals);
         mesh.Tangents = Copy(merged.Emissive);
         mesh.Colors = (byte*)Raylib.MemAlloc((uint)merged.Colors.Length);
         Marshal.Copy(merged.Colors, 0, (nint)mesh.Colors, merged.Colors.Length);
+        if (merged.Indices is { } indices)
+        {
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
+            indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
+        }
+
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

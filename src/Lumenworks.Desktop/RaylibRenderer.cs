@@ -114,9 +114,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         batchShader.SetLight(dir, color, sky, ground);
         instances.Shader.SetLight(dir, color, sky, ground);
         var passes = drawList.Passes;
-        for (var i = 0; i < passes.Count; i++)
+        // Behind a solid full-screen window nothing of the scene would show.
+        if (!overlay.CoversScreen(Screen.Width, Screen.Height))
         {
-            DrawPass(passes[i]);
+            for (var i = 0; i < passes.Count; i++)
+            {
+                DrawPass(passes[i]);
+            }
         }
 
         modelPass.Render(overlay, drawModel);
@@ -229,7 +233,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             // Normals go through the inverse transpose of the model, which uploads as the plain inverse.
             Rlgl.SetUniformMatrix(batchShader.NormalLocation, inverse);
             Rlgl.EnableVertexArray(mesh.VaoId);
-            Rlgl.DrawVertexArray(0, mesh.VertexCount);
+            unsafe
+            {
+                if (mesh.Indices != null)
+                {
+                    Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+                }
+                else
+                {
+                    Rlgl.DrawVertexArray(0, mesh.VertexCount);
+                }
+            }
         }
 
         Rlgl.DisableVertexArray();

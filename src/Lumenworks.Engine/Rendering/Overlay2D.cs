@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.UI;
 
@@ -8,6 +9,7 @@ namespace Lumenworks.Engine.Rendering;
 public sealed class Overlay2D
 {
     private readonly List<DrawCommand> commands = new();
+    private readonly List<(float X0, float Y0, float X1, float Y1)> clipStack = new();
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
@@ -81,4 +83,46 @@ public sealed class Overlay2D
         commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Position = pos, Size = size });
 
     public void PopClip() => commands.Add(new DrawCommand { Kind = DrawKind.PopClip });
+
+    /// <summary>
+    /// Whether the overlay paints the whole screen solid: an opaque, unrotated panel whose flat
+    /// middle (inside its rounded corners and clips) reaches every edge.
+    /// </summary>
+    public bool CoversScreen(int width, int height)
+    {
+        var clip = (X0: float.NegativeInfinity, Y0: float.NegativeInfinity, X1: float.PositiveInfinity, Y1: float.PositiveInfinity);
+        clipStack.Clear();
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(commands))
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.PushClip:
+                    clipStack.Add(clip);
+                    clip = (c.Position.X, c.Position.Y, c.Position.X + c.Size.X, c.Position.Y + c.Size.Y);
+                    continue;
+                case DrawKind.PopClip:
+                    if (clipStack.Count > 0)
+                    {
+                        clip = clipStack[^1];
+                        clipStack.RemoveAt(clipStack.Count - 1);
+                    }
+
+                    continue;
+                case DrawKind.Rect when c.Rotation == 0 && c.Color.A >= 1f && c.Color2.A >= 1f:
+                    break;
+                default:
+                    continue;
+            }
+
+            // The corners are anti-aliased; the middle between them is solid.
+            var r = Math.Clamp(c.Radius, 0f, MathF.Min(c.Size.X, c.Size.Y) / 2f);
+            if (MathF.Max(c.Position.X + r, clip.X0) <= 0 && MathF.Max(c.Position.Y + r, clip.Y0) <= 0
+                && MathF.Min(c.Position.X + c.Size.X - r, clip.X1) >= width && MathF.Min(c.Position.Y + c.Size.Y - r, clip.Y1) >= height)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

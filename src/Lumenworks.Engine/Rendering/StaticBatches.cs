@@ -189,20 +189,24 @@ internal sealed class StaticBatches
         // Nearest parts first: the camera looks along +z, so the depth test can skip the walls'
         // pixels hidden behind the machines instead of shading them and painting over them.
         members.Sort(static (a, b) => a.Node.WorldMatrix.M43.CompareTo(b.Node.WorldMatrix.M43));
-        var count = 0;
+        var (corners, distinct) = (0, 0);
         foreach (var r in members)
         {
-            count += Shape(r).Positions.Length;
+            var shape = Shape(r);
+            corners += shape.Positions.Length;
+            distinct += shape.DistinctCorners.Length;
         }
 
-        if (count == 0)
+        if (corners == 0)
         {
             return;
         }
 
         Matrix4x4.Invert(batch.Root.WorldMatrix, out var toRoot);
-        var mesh = new MergedMesh(count);
+        var indexed = distinct <= MergedMesh.MaxVertices;
+        var mesh = new MergedMesh(indexed ? distinct : corners, corners / 3, indexed);
         var v = 0;
+        var t = 0;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var r in members)
@@ -212,34 +216,54 @@ internal sealed class StaticBatches
             Matrix4x4.Invert(m, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
             var c = r.Color;
-            var (cr, cg, cb) = (Byte(c.R), Byte(c.G), Byte(c.B));
-            var e = r.Emissive;
-            for (var i = 0; i < shape.Positions.Length; i++, v++)
+            var colour = (Byte(c.R), Byte(c.G), Byte(c.B));
+            var first = v;
+            if (indexed)
             {
-                var p = Vector3.Transform(shape.Positions[i], m);
-                var n = Vector3.Normalize(Vector3.TransformNormal(shape.Normals[i], normalMatrix));
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-                mesh.Positions[v * 3] = p.X;
-                mesh.Positions[(v * 3) + 1] = p.Y;
-                mesh.Positions[(v * 3) + 2] = p.Z;
-                mesh.Normals[v * 3] = n.X;
-                mesh.Normals[(v * 3) + 1] = n.Y;
-                mesh.Normals[(v * 3) + 2] = n.Z;
-                mesh.Emissive[v * 4] = e.R;
-                mesh.Emissive[(v * 4) + 1] = e.G;
-                mesh.Emissive[(v * 4) + 2] = e.B;
-                mesh.Emissive[(v * 4) + 3] = 1f;
-                mesh.Colors[v * 4] = cr;
-                mesh.Colors[(v * 4) + 1] = cg;
-                mesh.Colors[(v * 4) + 2] = cb;
-                mesh.Colors[(v * 4) + 3] = 255;
+                foreach (var corner in shape.DistinctCorners)
+                {
+                    Put(mesh, v++, shape, corner, m, normalMatrix, colour, r.Emissive, ref min, ref max);
+                }
+
+                foreach (var index in shape.CornerIndices)
+                {
+                    mesh.Indices![t++] = (ushort)(first + index);
+                }
+            }
+            else
+            {
+                for (var i = 0; i < shape.Positions.Length; i++)
+                {
+                    Put(mesh, v++, shape, i, m, normalMatrix, colour, r.Emissive, ref min, ref max);
+                }
             }
         }
 
         batch.Mesh = mesh;
         batch.Centre = (min + max) / 2;
         batch.Radius = Vector3.Distance(min, max) / 2;
+    }
+
+    private static void Put(MergedMesh mesh, int v, MeshShape shape, int corner, in Matrix4x4 m, in Matrix4x4 normalMatrix, (byte R, byte G, byte B) colour, Color e, ref Vector3 min, ref Vector3 max)
+    {
+        var p = Vector3.Transform(shape.Positions[corner], m);
+        var n = Vector3.Normalize(Vector3.TransformNormal(shape.Normals[corner], normalMatrix));
+        min = Vector3.Min(min, p);
+        max = Vector3.Max(max, p);
+        mesh.Positions[v * 3] = p.X;
+        mesh.Positions[(v * 3) + 1] = p.Y;
+        mesh.Positions[(v * 3) + 2] = p.Z;
+        mesh.Normals[v * 3] = n.X;
+        mesh.Normals[(v * 3) + 1] = n.Y;
+        mesh.Normals[(v * 3) + 2] = n.Z;
+        mesh.Emissive[v * 4] = e.R;
+        mesh.Emissive[(v * 4) + 1] = e.G;
+        mesh.Emissive[(v * 4) + 2] = e.B;
+        mesh.Emissive[(v * 4) + 3] = 1f;
+        mesh.Colors[v * 4] = colour.R;
+        mesh.Colors[(v * 4) + 1] = colour.G;
+        mesh.Colors[(v * 4) + 2] = colour.B;
+        mesh.Colors[(v * 4) + 3] = 255;
     }
 
     private MeshShape Shape(MeshRenderer r)

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Nodes;
+using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Ads;
+using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 
@@ -116,6 +118,7 @@ public sealed class FactoryUI
         if (floor.State is FloorState.Lock or FloorState.CompleteCutDown)
         {
             SceneText.Cost(txtCost, floor.GetUnlockCost());
+            Affordance.Price(txtCost, Color.White, floor.CanUnlock());
             var finishing = floor.State == FloorState.CompleteCutDown;
             Util.SetExpandActive(txtFinish?.Node.Parent, finishing);
             if (finishing)
@@ -153,10 +156,12 @@ public sealed class FactoryUI
             var remaining = (1f - FloorInfo.GetUnlockTimeProgress()) * FloorInfo.TotalUnlockTime * 60f;
             SceneText.Plain(txtTime, CountdownText(remaining));
             SceneText.Plain(txtSkipCost, ToolMgr.Instance.ACNum(FloorInfo.GetSkipUnlockTimeCost(), false, 3));
+            Affordance.Price(txtSkipCost, Color.White, CurrencyMgr.Instance.Diamond >= FloorInfo.GetSkipUnlockTimeCost());
         }
         else
         {
             SceneText.Cost(txtBuildingCost, FloorInfo.GetUnlockCost());
+            Affordance.Price(txtBuildingCost, Color.White, FloorInfo.CanUnlock());
         }
     }
 

@@ -1,5 +1,6 @@
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.UI;
+using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 
@@ -69,5 +70,9 @@ public abstract class GroupItemView
     {
     }
 
-    protected void ShowPrice(ShopItemInfo item) => Util.SetText(txtCost, "{0}", item.refShop.Param);
+    protected void ShowPrice(ShopItemInfo item)
+    {
+        Util.SetText(txtCost, "{0}", item.refShop.Param);
+        Affordance.Price(txtCost, UiStyle.TextLight, item.CanUnLock());
+    }
 }

@@ -271,7 +271,7 @@ public sealed class SceneDrawListTests
 
         list.Build(scene);
 
-        Assert.Equal(3 + 6, list.Passes[0].Batches[0].Mesh!.VertexCount);
+        Assert.Equal(1 + 2, list.Passes[0].Batches[0].Mesh!.TriangleCount);
     }
 
     [Fact]
@@ -342,5 +342,29 @@ public sealed class SceneDrawListTests
         // Seen from in front: the root-space origin lands in the middle of the picture.
         var clip = Vector4.Transform(new Vector4(0, 1, 0, 1), pass.ViewProjection);
         Assert.Equal(0.5f, clip.Y / clip.W, 0.001f);
+    }
+
+    [Fact]
+    public void Merged_corners_shared_by_triangles_are_stored_once_and_indexed()
+    {
+        // A unit square as two triangles sharing a diagonal.
+        Vector3[] corners = [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 0, 0), new(1, 1, 0), new(0, 1, 0)];
+        var square = new MeshShape(corners, [.. corners.Select(_ => -Vector3.UnitZ)]);
+        var shapes = new PrimitiveShapes();
+        shapes.Set(PrimitiveMesh.Plane, square);
+        var squares = new SceneDrawList(shapes);
+        AddCamera();
+        var root = BatchRoot();
+        foreach (var x in new[] { 0f, 2f })
+        {
+            Part(root, "tile", new Vector3(x, 0, 0)).Mesh = PrimitiveMesh.Plane;
+        }
+
+        squares.Build(scene);
+
+        var mesh = squares.Passes[0].Batches[0].Mesh!;
+        Assert.Equal((8, 4), (mesh.VertexCount, mesh.TriangleCount));
+        Assert.Equal([0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7], mesh.Indices!.Select(i => (int)i));
+        Assert.Equal([3, 1, 0], mesh.Positions[(6 * 3)..(6 * 3 + 3)]);
     }
 }

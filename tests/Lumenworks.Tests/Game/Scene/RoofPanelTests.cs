@@ -1,3 +1,5 @@
+using Lumenworks.Engine.Rendering;
+using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 using Lumenworks.Game.Scene;
@@ -113,5 +115,21 @@ public sealed class RoofPanelTests
         Assert.Equal(floorRest, floor.LocalPosition.Y, 3);
         Assert.False(view.trHideFloor.ActiveSelf);
         Assert.Equal("Play", landing.GetComponent<SceneAnimator>()!.LastTrigger);
+    }
+
+    /// <summary>The roof's and the floors' prices show red while the cash is short, and their own colour once it is there.</summary>
+    [Fact]
+    public void A_price_the_player_cannot_pay_shows_red_until_the_cash_is_there()
+    {
+        using var h = SceneGame.Start(3, level: 1, prepare: s => s.SetString(SaveKeys.Gold, "0"));
+        var roof = SceneGame.View.FactoryUI.txtCost!;
+        var floor = SceneGame.FloorView(1).floorUI!.txtCost!;
+        Assert.Equal(Affordance.ShortPrice, roof.Color);
+        Assert.Equal(Affordance.ShortPrice, floor.Color);
+
+        CurrencyMgr.Instance.AddCoin(SceneGame.View.FactoryUI.FloorInfo!.GetUnlockCost() * 10);
+        h.Step(2);
+        Assert.Equal(Color.White, roof.Color);
+        Assert.Equal(Color.White, floor.Color);
     }
 }

@@ -25,7 +25,7 @@ public sealed class CEOWindowTests
         Assert.True(h.Shown(Hire + "/icon"));
 
         h.Click(Hire);
-        Assert.Equal("Not much diamonds", h.Toast());
+        Assert.Equal("Not enough diamonds", h.Toast());
         Assert.Equal(1, CEOMgr.Instance.HireCount);
         Assert.Equal(1, CEOMgr.Instance.infoList.Count(c => c.Lv > 0));
 
@@ -55,7 +55,7 @@ public sealed class CEOWindowTests
         Assert.False(h.Shown(Cards + "CEO_3/BG/btnCollect"));
 
         h.Click(Cards + "CEO_1/BG/btnCollect");
-        Assert.Equal("Not much diamonds", h.Toast());
+        Assert.Equal("Not enough diamonds", h.Toast());
         Assert.Equal(3, first.Lv);
 
         CurrencyMgr.Instance.Diamond = first.GetCost();

@@ -1,4 +1,5 @@
 using Lumenworks.Engine.UI;
+using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
 using Lumenworks.Game.Ui;
@@ -20,9 +21,10 @@ public sealed class ShopWindowTests
         var bus = new BusRecorder(SendType.ShowFlyCoin);
         h.Open<ShopWindow>();
         Assert.Equal("20", h.Text(Warp + "item_1/BG/btnBuy/txtCount"));
+        Assert.Equal(Affordance.ShortPrice, h.Find(Warp + "item_1/BG/btnBuy/txtCount").GetComponent<Label>()!.Color);
 
         h.Click(Warp + "item_1/BG/btnBuy");
-        Assert.Equal("Not much diamonds", h.Toast());
+        Assert.Equal("Not enough diamonds", h.Toast());
         Assert.Equal(19, CurrencyMgr.Instance.Diamond);
         Assert.Equal(0, bus.Count(SendType.ShowFlyCoin));
 
