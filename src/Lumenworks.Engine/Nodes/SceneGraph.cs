@@ -222,6 +222,10 @@ public sealed class SceneGraph
         }
     }
 
+    /// <summary>The components of exactly this type that joined the scene, live or not, in the order they joined.</summary>
+    internal IReadOnlyList<Component> OfExactType(Type type) =>
+        byExactType.GetValueOrDefault(type) ?? (IReadOnlyList<Component>)Array.Empty<Component>();
+
     /// <summary>Calls Start on components that have not started, then Update on every live component.</summary>
     public void UpdateComponents(float dt)
     {

@@ -98,12 +98,14 @@ public static class Physics
         var found = false;
         foreach (var c in candidates)
         {
-            if (!c.InMask(layerMask) || (ignore != null && IsWithin(c.Node, ignore)))
+            // The sphere test first: it is cheaper than the walk up the collider's parents.
+            var reach = found ? nearest.Distance : maxDistance;
+            if (!c.InMask(layerMask) || !c.MayHit(ray, reach) || (ignore != null && IsWithin(c.Node, ignore)))
             {
                 continue;
             }
 
-            if (c.Raycast(ray, found ? nearest.Distance : maxDistance, out var hit) && (!found || hit.Distance < nearest.Distance))
+            if (c.Raycast(ray, reach, out var hit) && (!found || hit.Distance < nearest.Distance))
             {
                 nearest = hit;
                 found = true;
@@ -117,19 +119,19 @@ public static class Physics
     {
         var list = colliderBuffer ??= new List<BoxCollider>();
         list.Clear();
-        scene.FindObjectsOfType(list);
 
-        // The scene keeps the components of nodes that were taken out of it; those are not in the world.
-        var write = 0;
-        for (var i = 0; i < list.Count; i++)
+        // Live means enabled on an active node; the scene also keeps the components of nodes that were
+        // taken out of it, and those are not in the world.
+        var all = scene.OfExactType(typeof(BoxCollider));
+        for (var i = 0; i < all.Count; i++)
         {
-            if (list[i].Enabled && list[i].Node.Scene == scene)
+            var c = (BoxCollider)all[i];
+            if (c.IsLiveEnabled && c.Node.Scene == scene)
             {
-                list[write++] = list[i];
+                list.Add(c);
             }
         }
 
-        list.RemoveRange(write, list.Count - write);
         return list;
     }
 

@@ -40,7 +40,7 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>True while the physics step moves it.</summary>
-    internal bool IsSimulated => !kinematic && IsActiveAndEnabled;
+    internal bool IsSimulated => !kinematic && IsLiveEnabled;
 
     /// <summary>The scene the body joined steps it; it keeps the scene's list of moving bodies up to date itself.</summary>
     internal void JoinScene(SceneGraph scene)
