@@ -4,17 +4,29 @@ using Raylib_cs;
 
 namespace Lumenworks.Desktop;
 
-/// <summary>Mouse as touch 0; Ctrl+drag adds a mirrored touch 1 for pinching; keys mapped to the engine's.</summary>
-public sealed class RaylibInput : IInputSource
+/// <summary>
+/// Mouse as touch 0; Ctrl+drag adds a mirrored touch 1 for pinching; keys mapped to the engine's.
+/// Presses are latched between frames: a click or key tap that begins and ends before the next frame
+/// is delivered as down for one frame and up on the next, so it is never lost.
+/// </summary>
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] keyMap = BuildKeyMap();
+    private static readonly Dictionary<int, Key> keyByRaylib = keyMap.ToDictionary(m => (int)m.Raylib, m => m.Key);
+    private readonly X11RawPresses? rawPresses = X11RawPresses.TryOpen();
     private readonly List<Key> down = new();
+    private readonly HashSet<Key> delivered = new();
+    private readonly HashSet<Key> tappedKeys = new();
+    private readonly List<Key> deferredKeys = new();
     private Vector2 pinchCentre;
+    private bool deferredPress;
+    private int rawPending;
+    private int rawPendingFrames;
 
     public void Poll()
     {
         var mouse = Raylib.GetMousePosition();
-        var pressed = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var pressed = LeftButtonDown();
         InputState.SetTouch(0, mouse, pressed);
         var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (pressed && ctrl)
@@ -32,6 +44,67 @@ public sealed class RaylibInput : IInputSource
         }
 
         InputState.SetWheel(Raylib.GetMouseWheelMove());
+        PollKeys();
+    }
+
+    public void Dispose() => rawPresses?.Dispose();
+
+    /// <summary>
+    /// The button as raylib sees it, plus a press that came and went between two frames (seen only in
+    /// the raw events), delivered now and released next frame. A tap right after a delivered press
+    /// waits a frame so the release in between is seen.
+    /// </summary>
+    private bool LeftButtonDown()
+    {
+        rawPending += rawPresses?.TakePresses() ?? 0;
+        if (deferredPress)
+        {
+            deferredPress = false;
+            return true;
+        }
+
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (rawPending == 0)
+        {
+            return held;
+        }
+
+        // raylib saw this press itself.
+        if (held || Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            rawPending = 0;
+            rawPendingFrames = 0;
+            return held;
+        }
+
+        // The raw events can run a frame ahead of raylib's, which may not know yet that the pointer
+        // came onto the window; such a press waits a few frames before it is given up.
+        // Not asking for focus: the click that focuses the window is a click on it too.
+        if (!Raylib.IsCursorOnScreen())
+        {
+            if (++rawPendingFrames > 3)
+            {
+                rawPending = 0;
+                rawPendingFrames = 0;
+            }
+
+            return false;
+        }
+
+        rawPending = 0;
+        rawPendingFrames = 0;
+        if (InputState.Touches[0].IsDown)
+        {
+            deferredPress = true;
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Held keys plus the ones raylib queued as pressed since the last frame, even if already let go.</summary>
+    private void PollKeys()
+    {
         down.Clear();
         foreach (var (key, rl) in keyMap)
         {
@@ -41,6 +114,36 @@ public sealed class RaylibInput : IInputSource
             }
         }
 
+        tappedKeys.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (keyByRaylib.TryGetValue(k, out var key))
+            {
+                tappedKeys.Add(key);
+            }
+        }
+
+        down.AddRange(deferredKeys);
+        deferredKeys.Clear();
+        foreach (var key in tappedKeys)
+        {
+            if (down.Contains(key))
+            {
+                continue;
+            }
+
+            if (delivered.Contains(key))
+            {
+                deferredKeys.Add(key);
+            }
+            else
+            {
+                down.Add(key);
+            }
+        }
+
+        delivered.Clear();
+        delivered.UnionWith(down);
         InputState.SetKeys(down);
     }
 

@@ -1,6 +1,7 @@
 using Lumenworks.Engine.Audio;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
+using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Time;
 using Lumenworks.Host;
@@ -12,6 +13,10 @@ namespace Lumenworks.Desktop;
 /// A resizable portrait window. Minimising counts as going to the background (focus loss, game time
 /// frozen); a window that is merely unfocused keeps running.
 /// </summary>
+/// <remarks>
+/// The window is made to keep running while minimised: otherwise raylib sleeps in the window system's
+/// event wait and the host never sees the minimised state, so no time away would be recorded or paid.
+/// </remarks>
 public sealed class RaylibPlatform : IPlatform
 {
     public const int DefaultWidth = 540;
@@ -21,16 +26,20 @@ public sealed class RaylibPlatform : IPlatform
 
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudio audio;
+    private readonly RaylibInput input = new();
     private bool minimised;
     private double frameStart = -1;
 
     /// <summary>Frames per second the window is paced to.</summary>
     public const int TargetFps = 60;
 
+    /// <summary>Frames per second while minimised: nothing is seen and game time stands still.</summary>
+    public const int MinimisedFps = 20;
+
     public RaylibPlatform()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Lumenworks");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -46,7 +55,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public IRenderer Renderer => renderer;
 
-    public IInputSource Input { get; } = new RaylibInput();
+    public IInputSource Input => input;
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -56,6 +65,7 @@ public sealed class RaylibPlatform : IPlatform
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;
+            Log.Info(minimised ? "window minimised" : "window restored");
             GameTime.Frozen = minimised;
             AppEvents.RaiseFocus(!minimised);
         }
@@ -76,7 +86,7 @@ public sealed class RaylibPlatform : IPlatform
             return 1f / TargetFps;
         }
 
-        var slot = 1.0 / TargetFps;
+        var slot = 1.0 / (minimised ? MinimisedFps : TargetFps);
         if (now - frameStart < slot)
         {
             Raylib.WaitTime(slot - (now - frameStart));
@@ -92,6 +102,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         renderer.Dispose();
         audio.Dispose();
+        input.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -28,4 +28,7 @@ public static class GameApp
 
     /// <summary>True once every manager has initialised and the run has started.</summary>
     public static bool Started => Launch.Instance.init;
+
+    /// <summary>Why start-up stopped, or null.</summary>
+    public static string? StartFault => Launch.Instance.startFault;
 }

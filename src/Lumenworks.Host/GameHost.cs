@@ -9,6 +9,7 @@ using Lumenworks.Engine.Notifications;
 using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
+using Lumenworks.Game;
 using Lumenworks.Game.Economy.Simulation;
 
 namespace Lumenworks.Host;
@@ -199,6 +200,12 @@ public sealed class GameHost
         var lastFrame = options.DumpUi ? UiDump.Lines(runtime) : null;
         if (player is { Mismatches: > 0 } && exitCode == 0)
         {
+            exitCode = 1;
+        }
+
+        if (!session.Started && GameApp.StartFault is string fault && exitCode == 0)
+        {
+            stderr.WriteLine("error: " + fault);
             exitCode = 1;
         }
 

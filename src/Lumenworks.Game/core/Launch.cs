@@ -18,9 +18,13 @@ public sealed class Launch : SingletonComponent<Launch>, IFrameDriver
     public const float GameMul = 3f;
     public const string NotKeptTip = "Your progress cannot be saved on this computer and will be lost when you quit.";
     public const string RestoredTip = "Your save was damaged and has been restored from its latest backup.";
+    public const string TableFaultTip = "The game data is damaged, so the game cannot start: {0}";
     public const string StartedAfreshTip = "Your save could not be read. It was kept aside and a new game has begun.";
 
     public bool init;
+
+    /// <summary>Why start-up stopped (a table the game cannot be played without is broken); null otherwise.</summary>
+    public string? startFault;
 
     protected override void OnSingletonAwake()
     {
@@ -57,6 +61,15 @@ public sealed class Launch : SingletonComponent<Launch>, IFrameDriver
         RefDataMgr.Instance.InitBasic();
         GameStateMgr.Instance.SwitchState(GameState.Loading);
         yield return CoDelegator.StartSequence(RefDataMgr.Instance.Init(), "RefDataMgr.Init");
+        if (TableCheck.FirstFault() is string fault)
+        {
+            // Playing on would show a factory without its buttons, or prices of 0: stop where the player can read why.
+            startFault = fault;
+            Log.Error("start-up stopped: " + fault);
+            LoadingWindow.Instance?.ShowFault(fault);
+            yield break;
+        }
+
         InitLogic();
     }
 

@@ -19,12 +19,14 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     private Image? imgFill;
     private Label? txtProgress;
     private Image? imgGlow;
+    private Label? txtTip;
 
     public override void InitCtrl()
     {
         imgFill = Util.GetChildControl<Image>(Node, "Root/Bar/imgFill");
         txtProgress = Util.GetChildControl<Label>(Node, "Root/Bar/txtProgress");
         imgGlow = Util.GetChildControl<Image>(Node, "Root/Logo/imgGlow");
+        txtTip = Util.GetChildControl<Label>(Node, "Root/txtTip");
     }
 
     public override void OnPreOpen()
@@ -33,6 +35,13 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         creep = 0f;
         shown = 0f;
         Show();
+    }
+
+    /// <summary>Replaces the loading line by the reason start-up stopped.</summary>
+    public void ShowFault(string fault)
+    {
+        WindowMgr.Instance.OpenWindow<LoadingWindow>();
+        Util.SetTextFormat(txtTip, Launch.TableFaultTip, fault);
     }
 
     public override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, OnProgress);

@@ -26,7 +26,7 @@ public static partial class SaveFormats
         (Key(@"Achievement(CurValue|State)_\d+|(Guide|News|Gift)\d+|SpinCount|SPIN_FREE_COUNT|Grade|ExchangeCount|\d+_TruckUpgradeLv"), "int"),
         (Key(@"ORDER_(TARGET_ID|TARGET_COUNT|TASK_COUNT)_\d+|OrderSuccess|OrderFail|Level|GameLevel|CountMinute|CountDay|CurLanguage|REMOVE_AD_KEY"), "int"),
         (Key(@"ORDER_(MAX_)?TIME_\d+"), "float"),
-        (Key("NumberNotation"), "int"),
+        (Key("NumberNotation|BulkBuy"), "int"),
 
         // The desktop reminder scheduler's own record, not a game key.
         (Key(Regex.Escape(StoredReminderScheduler.Key)), "platform"),

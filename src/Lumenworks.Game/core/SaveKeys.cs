@@ -154,6 +154,7 @@ public static class SaveKeys
     public static readonly SaveKey<bool> OpenMusic = Bool(SettingsMgr.MUSIC_KEY, true);
     public static readonly SaveKey<bool> OpenVirate = Bool(SettingsMgr.VIRATE_KEY, true);
     public static readonly SaveKey<NumberNotation> Notation = Enum("NumberNotation", NumberNotation.Short);
+    public static readonly SaveKey<BulkBuyMode> BulkBuy = Enum("BulkBuy", BulkBuyMode.One);
     /// <summary>Any stored code is kept, even one not offered: the player chose it.</summary>
     public static readonly SaveKey<SystemLanguage> CurLanguage = new(
         LanguageMgr.CUR_LANGUAGE_KEY,

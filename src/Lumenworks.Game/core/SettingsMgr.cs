@@ -17,6 +17,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     private readonly Saved<bool> m_openMusic = new(SaveKeys.OpenMusic);
     private readonly Saved<bool> m_OpenVirate = new(SaveKeys.OpenVirate);
     private readonly Saved<NumberNotation> m_notation = new(SaveKeys.Notation);
+    private readonly Saved<BulkBuyMode> m_bulkBuy = new(SaveKeys.BulkBuy);
 
     public bool OpenSound
     {
@@ -65,12 +66,24 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         }
     }
 
+    /// <summary>How many levels a floor's level-up button buys; a change redraws the floors' buttons.</summary>
+    public BulkBuyMode BulkBuy
+    {
+        get => m_bulkBuy.Value;
+        set
+        {
+            m_bulkBuy.Value = value;
+            Send.SendMsg(SendType.RefreshFloorView);
+        }
+    }
+
     public void Init()
     {
         m_openSound.Load();
         m_openMusic.Load();
         m_OpenVirate.Load();
         m_notation.Load();
+        m_bulkBuy.Load();
         ApplyVolumes();
     }
 

@@ -93,7 +93,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
         RefWorld = RefWorld.GetRef(m_curWorldID.Value);
 
-        maxWorldID = RefWorld.cacheMap.Count > 0 ? RefWorld.cacheMap.Values.Last().Index : FirstWorldID;
+        maxWorldID = RefWorld.cacheMap.Count > 0 ? RefWorld.cacheMap.Values.Max(w => w.Index) : FirstWorldID;
         BuildFactories();
         RefreshTotalPerSecondIncome();
         RefreshProfit();
@@ -487,7 +487,8 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     private void BuildFactories()
     {
         var groups = new Dictionary<int, List<RefFloor>>();
-        foreach (var row in RefFloor.cacheMap.Values)
+        // In id order whatever the table's row order: a factory's floors are walked bottom to top.
+        foreach (var row in RefFloor.cacheMap.Values.OrderBy(r => r.FloorID))
         {
             if (!groups.TryGetValue(row.Factory, out var list))
             {
@@ -498,7 +499,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
             list.Add(row);
         }
 
-        foreach (var (id, rows) in groups)
+        foreach (var (id, rows) in groups.OrderBy(g => g.Key))
         {
             factoryDic[id] = new FactoryInfo(id, rows);
         }

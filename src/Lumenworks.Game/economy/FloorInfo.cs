@@ -147,8 +147,11 @@ public sealed class FloorInfo
     public bool CanUnlock() => !IsMax() && GetUnlockCost() <= CurrencyMgr.Instance.Gold;
 
     /// <summary>Price of the next level; 0 at level 0.</summary>
-    public double GetUpgradeCost() => FloorFormulas.UpgradeCost(
-        RefFloor.FloorID, RefFloor.GrindRate, m_level.Value, CurPrestigeProfit,
+    public double GetUpgradeCost() => GetUpgradeCost(m_level.Value);
+
+    /// <summary>Price of the level after <paramref name="level"/>, at today's prestige and CEOs.</summary>
+    public double GetUpgradeCost(int level) => FloorFormulas.UpgradeCost(
+        RefFloor.FloorID, RefFloor.GrindRate, level, CurPrestigeProfit,
         CEOMgr.Instance.GetTypeAddition(FloorFormulas.UpgradeCostSkill(RefFloor.FloorID)));
 
     public bool CanUpgrade() => !IsMax() && GetUpgradeCost() <= CurrencyMgr.Instance.Gold;

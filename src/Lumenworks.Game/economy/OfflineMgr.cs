@@ -72,9 +72,11 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
     public long CountOffTime()
     {
         var away = m_offlineDate.Value != 0 ? TimeMgr.GetTimeStamp(true) - m_offlineDate.Value : 0;
-        var cap = (long)((CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayTime) * 60) + maxOffTime);
-        return Math.Min(away, cap);
+        return Math.Min(away, OffTimeCap());
     }
+
+    /// <summary>The most seconds away that are paid: the base cap plus the CEOs' extra minutes.</summary>
+    public long OffTimeCap() => (long)((CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayTime) * 60) + maxOffTime);
 
     public float GetOffTimeRewardMul() => rewardMul * (1 + CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayProfit));
 

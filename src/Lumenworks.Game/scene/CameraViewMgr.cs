@@ -249,6 +249,11 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
             var y = lastPos.Y + (dragUp / Screen.Height * DragUnitsPerScreen);
             targetPos.Y = Math.Clamp(y, defaultPos.Y, highest);
         }
+        else if (InputState.WheelDelta != 0 && !InputState.PointerOverUI)
+        {
+            // A notch of the wheel is a floor; the view glides there as after a drag, within the same limits.
+            targetPos.Y = Math.Clamp(targetPos.Y + (InputState.WheelDelta * perFloorHeight), defaultPos.Y, highest);
+        }
 
         var pos = m_camera!.Node.Position;
         var dt = GameTime.DeltaTime;

@@ -32,6 +32,10 @@ public sealed class FloorUI
     public readonly Button? btnUpgrade;
     public readonly Button? btnReset;
 
+    /// <summary>Switches how many levels the level-up button buys, for every floor.</summary>
+    public readonly Button? btnBulk;
+    public readonly Label? txtBulk;
+
     public FloorUI(FloorView floorView, Node? itemGO)
     {
         FloorView = floorView;
@@ -48,11 +52,14 @@ public sealed class FloorUI
         psCoin = Util.GetChildControl<UiAnimator>(itemGO, "btnUpgrade/FX_getCoin2/getcash");
         btnUpgrade = Util.GetChildControl<Button>(itemGO, "btnUpgrade");
         btnReset = Util.GetChildControl<Button>(itemGO, "btnReset");
+        btnBulk = Util.GetChildControl<Button>(itemGO, "btnBulk");
+        txtBulk = Util.GetChildControl<Label>(itemGO, "btnBulk/Text");
 
         // The same word as the window the button opens, in the player's language.
         Util.SetText(Util.GetChildControl<Label>(itemGO, "btnReset/Text"), "Prestige");
         btnUpgrade?.AddListener(OnUpgradeClick);
         btnReset?.AddListener(OnResetClick);
+        btnBulk?.AddListener(OnBulkClick);
     }
 
     public const string PanelName = "productLineUI";
@@ -97,16 +104,23 @@ public sealed class FloorUI
 
         SceneText.Plain(txtIncome, ToolMgr.Instance.ACNum(floor.GetPerSecondIncome(), false, 3) + "/s");
         Util.SetTextFormat(txtLevel, "Lv{0}", floor.Level);
+        var mode = SettingsMgr.Instance.BulkBuy;
         if (floor.IsMax())
         {
             Util.SetText(txtCost, "Max");
         }
-        else
+        else if (mode == BulkBuyMode.One)
         {
             SceneText.Plain(txtCost, ToolMgr.Instance.ACNum(floor.GetUpgradeCost(), false, 3));
         }
+        else
+        {
+            var (levels, cost) = FloorBulkBuy.Plan(floor, mode, CurrencyMgr.Instance.Gold);
+            SceneText.Plain(txtCost, "+" + levels.ToString(System.Globalization.CultureInfo.InvariantCulture) + "  " + ToolMgr.Instance.ACNum(cost, false, 3));
+        }
 
-        var canUpgrade = floor.CanUpgrade();
+        RefreshBulk(mode);
+        var canUpgrade = mode == BulkBuyMode.One ? floor.CanUpgrade() : FloorBulkBuy.CanBuy(floor, mode);
         Affordance.Price(txtCost, Color.White, canUpgrade || floor.IsMax());
         if (imgBtn != null)
         {
@@ -121,6 +135,7 @@ public sealed class FloorUI
         var offerReset = floor.IsMax() && floor.PrestigeLv < FactoryUI.FloorNumber(floor);
         btnReset?.Node.SetActive(offerReset);
         btnUpgrade?.Node.SetActive(!offerReset);
+        btnBulk?.Node.SetActive(!floor.IsMax());
 
         var p = floor.PrestigeLv;
         imgMedal?.Node.SetActive(p >= 1);
@@ -143,15 +158,29 @@ public sealed class FloorUI
     /// <summary>How far the level moves to make room for the medal: 0.187 of a world unit, in panel units.</summary>
     public const float MedalShift = 24f;
 
+    private void RefreshBulk(BulkBuyMode mode)
+    {
+        if (mode == BulkBuyMode.Max)
+        {
+            // Not the "MAX" of a finished level: as many as the cash buys.
+            Util.SetText(txtBulk, "最大");
+        }
+        else
+        {
+            SceneText.Plain(txtBulk, mode == BulkBuyMode.Ten ? "×10" : "×1");
+        }
+    }
+
     public void OnUpgradeClick()
     {
         var floor = FloorInfo;
-        if (floor == null || !floor.CanUpgrade())
+        var mode = SettingsMgr.Instance.BulkBuy;
+        if (floor == null || !(mode == BulkBuyMode.One ? floor.CanUpgrade() : FloorBulkBuy.CanBuy(floor, mode)))
         {
             return;
         }
 
-        if (floor.TryUpgrade())
+        if (mode == BulkBuyMode.One ? floor.TryUpgrade() : FloorBulkBuy.Buy(floor, mode) > 0)
         {
             psCoin?.SetTrigger("Play");
             SettingsMgr.Instance.PlayVibrate(SceneFeedback.LightImpact);
@@ -162,6 +191,18 @@ public sealed class FloorUI
         {
             SceneFeedback.Tip("Not much cash");
         }
+    }
+
+    public void OnBulkClick()
+    {
+        SceneFeedback.Click();
+        var settings = SettingsMgr.Instance;
+        settings.BulkBuy = settings.BulkBuy switch
+        {
+            BulkBuyMode.One => BulkBuyMode.Ten,
+            BulkBuyMode.Ten => BulkBuyMode.Max,
+            _ => BulkBuyMode.One,
+        };
     }
 
     public void OnResetClick()

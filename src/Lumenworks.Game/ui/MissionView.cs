@@ -16,6 +16,7 @@ public sealed class MissionView
     public readonly Node? bg;
     public readonly Label? txtDesc;
     public readonly Image? imgFill;
+    public readonly Label? txtFill;
     public readonly Label? txtReward;
     public readonly Button? btnComplete;
     public readonly Node? imgBtnLock;
@@ -32,6 +33,7 @@ public sealed class MissionView
         bg = Util.GetChildControl<Node>(card, "BG");
         txtDesc = Util.GetChildControl<Label>(card, "BG/Target_Text/Text");
         imgFill = Util.GetChildControl<Image>(card, "BG/fillBg/fill");
+        txtFill = Util.GetChildControl<Label>(card, "BG/fillBg/Text");
         txtReward = Util.GetChildControl<Label>(card, "BG/REWARD_Text/Text");
         btnComplete = Util.GetChildControl<Button>(card, "BG/btnCollect");
         imgBtnLock = Util.GetChildControl<Node>(card, "BG/btnCollect/btnCollectUnactive");
@@ -84,6 +86,9 @@ public sealed class MissionView
         {
             imgFill.FillAmount = m.TargetValue > 0 ? (float)Math.Clamp(m.CurValue / m.TargetValue, 0, 1) : 0f;
         }
+
+        // The bar says how far along it is, as the achievements' bars do.
+        Util.SetText(txtFill, "{0}/{1}", ToolMgr.Instance.ACNum(Math.Min(m.CurValue, m.TargetValue), false, 3), target);
 
         Util.SetExpandActive(imgBtnLock, !CanCollect(m));
     }

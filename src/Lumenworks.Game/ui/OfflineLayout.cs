@@ -17,6 +17,7 @@ public static class OfflineLayout
         var pile = bg.Child("imgIcon", AnchorPreset.Top, 200, 200, 0, -200);
         pile.Child("glow", AnchorPreset.Center, 300, 300).AddSprite("glow", Color.Rgb(255, 214, 110)).RaycastTarget = false;
         pile.Child("icon", AnchorPreset.Center, 180, 180).AddSprite("coin_34").RaycastTarget = false;
+        bg.Child("txtCap", AnchorPreset.Center, 540, 44, 0, -130).AddText(string.Empty, 26, UiStyle.TextMuted, translate: false).Overflow = TextOverflow.Shrink;
         var amount = bg.Child("missionsBg", AnchorPreset.Center, 500, 96, 0, -40);
         amount.AddPanel(UiStyle.PanelInset, 30).WithOutline(UiStyle.PanelEdge, 2).RaycastTarget = false;
         HudKit.AmountLabel(amount, "txtCount", "coin_02", 380, 64, 0, 0);

@@ -20,6 +20,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     public Button? btnAD;
     public Button? btnDiamond;
     public Label? txtCost;
+    public Label? txtCap;
     public int diamondCost = 50;
     public double reward;
 
@@ -30,6 +31,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         btnAD = Util.GetChildControl<Button>(Node, "Root/BG/btnAD");
         btnDiamond = Util.GetChildControl<Button>(Node, "Root/BG/btnDiamond");
         txtCost = Util.GetChildControl<Label>(Node, "Root/BG/btnDiamond/txtCount");
+        txtCap = Util.GetChildControl<Label>(Node, "Root/BG/txtCap");
         btnClose?.AddListener(OnCloseClick);
         btnAD?.AddListener(OnADClick);
         btnDiamond?.AddListener(OnDiamondClick);
@@ -53,6 +55,10 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         {
             txtCost.Text = diamondCost.ToString(CultureInfo.InvariantCulture);
         }
+
+        // The player sees how much of a long absence counts.
+        var capMinutes = OfflineMgr.Instance.OffTimeCap() / 60.0;
+        Util.SetTextFormat(txtCap, "Up to {0} minutes away are paid.", capMinutes.ToString("0.#", CultureInfo.InvariantCulture));
 
         WindowMgr.Instance.OpenWindow<OfflineWindow>();
     }

@@ -32,6 +32,9 @@ public static class PanelLayouts
         var fx = Element(upgrade.Node, "FX_getCoin2", Vector2.Zero, new Vector2(10, 10));
         CoinPop(Element(fx, "getcash", new Vector2(0, 20), new Vector2(10, 10)));
         Button(panel, "btnReset", new Vector2(0, -46), new Vector2(206, 62), ResetOrange, "Prestige", 30).Node.SetActive(false);
+
+        // Beside the level-up button, outside the panel: its right edge can run past a narrow window.
+        Button(panel, "btnBulk", new Vector2(-150, -46), new Vector2(60, 50), DiamondBlue, "×1", 24);
         Cull(machine);
     }
 

@@ -74,6 +74,29 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void The_wheel_moves_the_view_a_floor_a_notch_within_the_same_limits_as_a_drag()
+    {
+        using var h = SceneGame.Start(floors: 3);
+        var cam = CameraViewMgr.Instance;
+        var tower = new Vector2(150, 200);
+
+        h.Input.Scroll(tower, 1);
+        h.Step(2);
+        Assert.Equal(cam.defaultPos.Y + cam.perFloorHeight, cam.targetPos.Y, 3);
+        Assert.True(cam.m_camera!.Node.Position.Y < cam.targetPos.Y, "the view glides, it does not jump");
+
+        h.Input.Scroll(tower, 10);
+        h.StepSeconds(2);
+        Assert.Equal(cam.highest, cam.targetPos.Y, 3);
+        Assert.Equal(cam.highest, cam.m_camera.Node.Position.Y, 1);
+
+        h.Input.Scroll(tower, -20);
+        h.StepSeconds(2);
+        Assert.Equal(cam.defaultPos.Y, cam.targetPos.Y, 3);
+        Assert.Equal(cam.defaultPos.Y, cam.m_camera.Node.Position.Y, 1);
+    }
+
+    [Fact]
     public void The_far_from_top_flag_is_announced_only_when_it_flips()
     {
         using var h = SceneGame.Start(floors: 6);

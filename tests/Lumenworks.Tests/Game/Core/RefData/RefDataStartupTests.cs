@@ -44,15 +44,20 @@ public sealed class RefDataStartupTests
         var empty = Directory.CreateTempSubdirectory("lumenworks-refdata-").FullName;
         try
         {
-            using var h = Boot(empty, ("product", "p\nLv\tSpeed\n1\t1\n"));
-            Assert.Contains("Failed Load_RefData from refdata/floor", h.Log.Errors);
-            Assert.Contains("LoadTable:<floor> end !!! cnt:0", h.Log.Lines.Select(l => l.Message));
-            Assert.Empty(RefFloor.cacheMap);
+            // Only the three tables no factory can do without.
+            using var h = Boot(
+                empty,
+                ("product", "p\nLv\tSpeed\n1\t1\n"),
+                ("world", "w\nIndex\tWorldID\tStartFactory\tEndFactory\n100\t1\t1\t1\n"),
+                ("floor", "f\nFloorID\tFactory\tGrindRate\tUnlockTime\tFactoryType\tProductID\tProductType\tTipModel\tFloorType\n1\t1\t1\t0\tChicken\t1\tEgg\t1\tFloor_1\n"));
+            Assert.Contains("Failed Load_RefData from refdata/spin", h.Log.Errors);
+            Assert.Contains("LoadTable:<spin> end !!! cnt:0", h.Log.Lines.Select(l => l.Message));
+            Assert.Empty(RefSpin.cacheMap);
             Assert.Single(RefProduct.cacheMap);
 
-            Assert.Null(RefFloor.GetRef(1));
+            Assert.Null(RefSpin.GetRef(1));
             Assert.Null(RefLanguage.GetRef("Collect"));
-            Assert.Contains("error RefFloor key:1", h.Log.Errors);
+            Assert.Contains("error RefSpin key:1", h.Log.Errors);
             Assert.Contains("error RefLanguage key:Collect", h.Log.Errors);
 
             var messages = h.Log.Lines.Select(l => l.Message).ToList();

@@ -36,6 +36,7 @@ public sealed class OfflineWindowTests
         var window = Lumenworks.Game.Ui.OfflineWindow.Instance!;
         Assert.Equal(income * 300, window.reward, 6);
         Assert.Equal(ToolMgr.Instance.ACNum(income * 300, false, 3), h.Find(Offline + "missionsBg/txtCount").GetComponent<Label>()!.Text);
+        Assert.Equal("Up to 5 minutes away are paid.", h.Find(Offline + "txtCap").GetComponent<Label>()!.Text);
         Assert.Equal("50", h.Find(Offline + "btnDiamond/txtCount").GetComponent<Label>()!.Text);
     }
 

@@ -58,6 +58,8 @@ public sealed class MissionWindowTests
         using var h = WindowGame.Start();
         h.Open<MissionWindow>();
         Assert.True(h.Shown(Card + "1/BG/btnCollect/btnCollectUnactive"));
+        var first = MissionMgr.Instance.CurMissionList[0];
+        Assert.Equal($"{first.CurValue}/{first.TargetValue}", h.Text(Card + "1/BG/fillBg/Text"));
         h.Click(Card + "1/BG/btnCollect");
         Assert.Equal(0, CurrencyMgr.Instance.Diamond);
         Assert.False(MissionWindow.Instance!.inAnim);
