@@ -14,6 +14,9 @@ public static class InputState
     private static readonly HashSet<Key> held = new();
     private static readonly HashSet<Key> pressed = new();
 
+    // Reused every frame so reading the keys allocates nothing.
+    private static readonly HashSet<Key> incoming = new();
+
     public static ReadOnlySpan<Touch> Touches => touches;
 
     public static int TouchCount
@@ -75,7 +78,9 @@ public static class InputState
     public static void SetKeys(IEnumerable<Key> down)
     {
         pressed.Clear();
-        var now = new HashSet<Key>(down);
+        var now = incoming;
+        now.Clear();
+        now.UnionWith(down);
         foreach (var k in now)
         {
             if (!held.Contains(k))
