@@ -10,6 +10,7 @@ using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.Time;
 using Lumenworks.Game;
+using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy.Simulation;
 
 namespace Lumenworks.Host;
@@ -129,6 +130,10 @@ public sealed class GameHost
         using var session = GameSession.Begin(clock, PreferenceStores.Open(dataDir), options.Seed, options.Ads, refdata: refdata);
         current = session;
         var store = session.Store;
+        if (store is SqlitePreferenceStore)
+        {
+            Preferences.ExchangeFile = Path.Combine(dataDir, SaveTransfer.ExchangeName);
+        }
         foreach (var (key, kind, value) in options.Prefs)
         {
             WritePref(store, key, kind, value);

@@ -1,5 +1,6 @@
 using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Storage;
+using Lumenworks.Game.Core;
 
 namespace Lumenworks.Host;
 
@@ -15,11 +16,29 @@ public static class PreferenceStores
         var store = SqlitePreferenceStore.Open(Path.Combine(dataDir, FileName), backups: backups);
         if (store != null)
         {
+            ApplyPendingImport(store, Path.Combine(dataDir, SaveTransfer.ExchangeName));
             return store;
         }
 
         // The game still runs; the reason was logged by the store.
         Log.Error("playing without a save store: progress of this run will not be kept");
         return new MemoryPreferenceStore { Notice = StoreNotice.NotKept };
+    }
+
+    /// <summary>An import chosen in the settings window replaces the save now, before the game reads it; checked again, as the file may have changed.</summary>
+    private static void ApplyPendingImport(IPreferenceStore store, string exchangeFile)
+    {
+        var pending = SaveTransfer.PendingFile(exchangeFile);
+        if (!File.Exists(pending))
+        {
+            return;
+        }
+
+        if (SaveTransfer.Import(store, pending) is string refused)
+        {
+            Log.Error("import refused: " + refused);
+        }
+
+        File.Delete(pending);
     }
 }

@@ -91,6 +91,7 @@ public static class RunContext
         TweenRunner.Reset();
         Fonts.Reset();
         Preferences.Store = new MemoryPreferenceStore();
+        Preferences.ExchangeFile = null;
         Reminders.Scheduler = new StoredReminderScheduler();
         Audio.Audio.Device = new SilentAudioDevice();
         Haptics.Device = new NoHaptics();

@@ -4,4 +4,7 @@ namespace Lumenworks.Engine.Storage;
 public static class Preferences
 {
     public static IPreferenceStore Store { get; set; } = new MemoryPreferenceStore();
+
+    /// <summary>Where the player's export and import file lives; null when the save has no folder (tests, no store).</summary>
+    public static string? ExchangeFile { get; set; }
 }

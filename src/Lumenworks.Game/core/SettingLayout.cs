@@ -5,7 +5,7 @@ using Lumenworks.Game.Content;
 
 namespace Lumenworks.Game.Core;
 
-/// <summary>The settings window: sound, music and vibration switches, the language and number buttons and restore purchases.</summary>
+/// <summary>The settings window: sound, music and vibration switches, the language and number buttons, restore purchases and the save file.</summary>
 public static class SettingLayout
 {
     private const float ToggleWidth = 170;
@@ -22,7 +22,7 @@ public static class SettingLayout
 
     public static void Build(Node win)
     {
-        var bg = UiKit.Dialog(win, 620, 900, "Settings");
+        var bg = UiKit.Dialog(win, 620, 1030, "Settings");
         var switches = bg.Child("BG", AnchorPreset.Top, 556, 280, 0, -112);
         switches.AddPanel(UiStyle.PanelInset, 28).RaycastTarget = false;
         Toggle(switches, "btnSound", "UI_btn_sound_on", "Sound", -ToggleWidth);
@@ -33,6 +33,8 @@ public static class SettingLayout
         ChoiceButton(bg, "btnNotation", "Numbers", 520, 0, -584);
 
         UiKit.TextButton(bg, "btnRestore", "Restore Purchases", ButtonColour.Orange, 520, 104, AnchorPreset.Top, 0, -744);
+        UiKit.TextButton(bg, "btnExport", "Export Save", ButtonColour.Blue, 254, 104, AnchorPreset.Top, -133, -872);
+        UiKit.TextButton(bg, "btnImport", "Import Save", ButtonColour.Blue, 254, 104, AnchorPreset.Top, 133, -872);
     }
 
     /// <summary>A button naming a setting ("Text") over its current choice ("txtCur").</summary>

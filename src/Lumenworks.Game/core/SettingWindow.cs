@@ -1,4 +1,6 @@
+using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Platform;
+using Lumenworks.Engine.Storage;
 using Lumenworks.Engine.UI;
 
 namespace Lumenworks.Game.Core;
@@ -7,6 +9,11 @@ namespace Lumenworks.Game.Core;
 public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 {
     public const string Atlas = "UI";
+    public const string ExportedTip = "Save exported to {0}";
+    public const string ExportFailedTip = "The save could not be written to {0}";
+    public const string NoFileTip = "Put a save file at {0} to import it";
+    public const string RefusedTip = "This save file is damaged or was changed, so it cannot be used";
+    public const string PendingTip = "The save file is fine: it will be loaded the next time the game starts";
 
     /// <summary>An amount that shows each notation's form.</summary>
     private const double SampleAmount = 1.23e14;
@@ -18,6 +25,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public Button? btnLanguage;
     public Button? btnRestore;
     public Button? btnNotation;
+    public Button? btnExport;
+    public Button? btnImport;
     public Image? imgSound;
     public Image? imgMusic;
     public Image? imgVibrate;
@@ -44,6 +53,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         txtLanguage = Util.GetChildControl<Label>(Node, "Root/BG/btnLanguage/txtCur");
         btnNotation = Util.GetChildControl<Button>(Node, "Root/BG/btnNotation");
         txtNotation = Util.GetChildControl<Label>(Node, "Root/BG/btnNotation/txtCur");
+        btnExport = Util.GetChildControl<Button>(Node, "Root/BG/btnExport");
+        btnImport = Util.GetChildControl<Button>(Node, "Root/BG/btnImport");
         InitBtn();
     }
 
@@ -56,6 +67,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnLanguage?.AddListener(OnClickLanguage);
         btnRestore?.AddListener(OnClickRestore);
         btnNotation?.AddListener(OnClickNotation);
+        btnExport?.AddListener(OnClickExport);
+        btnImport?.AddListener(OnClickImport);
     }
 
     public override void OnPreOpen() => Refresh();
@@ -81,6 +94,11 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         Util.SetSprite(imgSound, settings.OpenSound ? "UI_btn_sound_on" : "UI_btn_sound_off", Atlas, false);
         Util.SetSprite(imgMusic, settings.OpenMusic ? "sound03" : "sound03_off", Atlas, false);
         Util.SetSprite(imgVibrate, settings.OpenVibrate ? "virateOn" : "virateOff", Atlas, false);
+
+        // Without a save folder there is nothing to export or import.
+        var exchange = Preferences.ExchangeFile != null;
+        btnExport?.Node.SetActive(exchange);
+        btnImport?.Node.SetActive(exchange);
         RefreshLanguage();
     }
 
@@ -156,6 +174,52 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     {
         Feedback();
         WindowMgr.Instance.OpenWindow("IAPWaitWindow");
+    }
+
+    private void OnClickExport()
+    {
+        Feedback();
+        if (Preferences.ExchangeFile is not string file)
+        {
+            return;
+        }
+
+        try
+        {
+            SaveTransfer.Export(Preferences.Store, file);
+            MsgTipWindow.Instance?.ShowTip(ExportedTip, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"save export to {file} failed: {e.Message}");
+            MsgTipWindow.Instance?.ShowTip(ExportFailedTip, file);
+        }
+    }
+
+    /// <summary>The file is checked now; it replaces the save at the next start, before anything reads the save.</summary>
+    private void OnClickImport()
+    {
+        Feedback();
+        if (Preferences.ExchangeFile is not string file)
+        {
+            return;
+        }
+
+        if (!File.Exists(file))
+        {
+            MsgTipWindow.Instance?.ShowTip(NoFileTip, file);
+            return;
+        }
+
+        if (SaveTransfer.Check(file, out _) is string refused)
+        {
+            Log.Error("import refused: " + refused);
+            MsgTipWindow.Instance?.ShowTip(RefusedTip);
+            return;
+        }
+
+        File.Copy(file, SaveTransfer.PendingFile(file), overwrite: true);
+        MsgTipWindow.Instance?.ShowTip(PendingTip);
     }
 
     private static void Feedback()

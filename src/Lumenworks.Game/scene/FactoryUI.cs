@@ -8,6 +8,7 @@ using Lumenworks.Game.Ads;
 using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
 using Lumenworks.Game.Economy;
+using Lumenworks.Game.Ui;
 
 namespace Lumenworks.Game.Scene;
 
@@ -37,6 +38,9 @@ public sealed class FactoryUI
     public readonly Button? btnAD;
     public readonly Button? btnSkip;
 
+    /// <summary>How long until the next floor's price is paid at today's income.</summary>
+    public readonly AffordTimeProxy? afford;
+
     public FactoryUI(Node? itemGO)
     {
         ItemGO = itemGO;
@@ -45,6 +49,11 @@ public sealed class FactoryUI
         txtCost = Util.GetChildControl<Label>(itemGO, "Lock/btnUpgrade/Text");
         txtFinish = Util.GetChildControl<Label>(itemGO, "Lock/finish/txtFinish");
         btnUnlock = Util.GetChildControl<Button>(itemGO, "Lock/btnUpgrade");
+        var affordText = Util.GetChildControl<Label>(itemGO, "Lock/btnUpgrade/txtAfford");
+        if (affordText != null)
+        {
+            afford = AffordTimeProxy.Attach(affordText, txtCost, 12);
+        }
         TimeLock = itemGO?.Find("TimeLock");
         BuildingPermit = itemGO?.Find("TimeLock/BuildingPermit");
         txtBuildingCost = Util.GetChildControl<Label>(BuildingPermit, "btnUpgrade/Text");
@@ -119,6 +128,7 @@ public sealed class FactoryUI
         {
             SceneText.Cost(txtCost, floor.GetUnlockCost());
             Affordance.Price(txtCost, Color.White, floor.CanUnlock());
+            afford?.Bind(floor.GetUnlockCost);
             var finishing = floor.State == FloorState.CompleteCutDown;
             Util.SetExpandActive(txtFinish?.Node.Parent, finishing);
             if (finishing)

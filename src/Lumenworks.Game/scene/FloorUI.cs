@@ -36,6 +36,11 @@ public sealed class FloorUI
     public readonly Button? btnBulk;
     public readonly Label? txtBulk;
 
+    /// <summary>How long until the shown price is paid at today's income.</summary>
+    public readonly AffordTimeProxy? afford;
+
+    private double shownCost;
+
     public FloorUI(FloorView floorView, Node? itemGO)
     {
         FloorView = floorView;
@@ -54,6 +59,11 @@ public sealed class FloorUI
         btnReset = Util.GetChildControl<Button>(itemGO, "btnReset");
         btnBulk = Util.GetChildControl<Button>(itemGO, "btnBulk");
         txtBulk = Util.GetChildControl<Label>(itemGO, "btnBulk/Text");
+        var affordText = Util.GetChildControl<Label>(itemGO, "btnUpgrade/txtAfford");
+        if (affordText != null)
+        {
+            afford = AffordTimeProxy.Attach(affordText, txtCost, 10);
+        }
 
         // The same word as the window the button opens, in the player's language.
         Util.SetText(Util.GetChildControl<Label>(itemGO, "btnReset/Text"), "Prestige");
@@ -107,17 +117,22 @@ public sealed class FloorUI
         var mode = SettingsMgr.Instance.BulkBuy;
         if (floor.IsMax())
         {
+            shownCost = 0;
             Util.SetText(txtCost, "Max");
         }
         else if (mode == BulkBuyMode.One)
         {
-            SceneText.Plain(txtCost, ToolMgr.Instance.ACNum(floor.GetUpgradeCost(), false, 3));
+            shownCost = floor.GetUpgradeCost();
+            SceneText.Plain(txtCost, ToolMgr.Instance.ACNum(shownCost, false, 3));
         }
         else
         {
             var (levels, cost) = FloorBulkBuy.Plan(floor, mode, CurrencyMgr.Instance.Gold);
+            shownCost = cost;
             SceneText.Plain(txtCost, "+" + levels.ToString(System.Globalization.CultureInfo.InvariantCulture) + "  " + ToolMgr.Instance.ACNum(cost, false, 3));
         }
+
+        afford?.Bind(() => shownCost);
 
         RefreshBulk(mode);
         var canUpgrade = mode == BulkBuyMode.One ? floor.CanUpgrade() : FloorBulkBuy.CanBuy(floor, mode);

@@ -1,6 +1,6 @@
 using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Storage;
-using Lumenworks.Host;
+using Lumenworks.Game.Core;
 using Lumenworks.Tests.Support;
 
 namespace Lumenworks.Tests.Host;

@@ -29,6 +29,7 @@ public static class PanelLayouts
         Icon(level.Node, "IconMedal", new Vector2(-80, 0), 40, "ranking1", Palette.Gold).Node.SetActive(false);
         Text(panel, "TextEfficiency", new Vector2(0, 14), new Vector2(210, 36), 28, TextGold, "0/s");
         var upgrade = Button(panel, "btnUpgrade", new Vector2(0, -46), new Vector2(206, 62), ButtonGreen, "0", 32);
+        AffordText(upgrade.Node, new Vector2(190, 22), -18);
         var fx = Element(upgrade.Node, "FX_getCoin2", Vector2.Zero, new Vector2(10, 10));
         CoinPop(Element(fx, "getcash", new Vector2(0, 20), new Vector2(10, 10)));
         Button(panel, "btnReset", new Vector2(0, -46), new Vector2(206, 62), ResetOrange, "Prestige", 30).Node.SetActive(false);
@@ -37,6 +38,9 @@ public static class PanelLayouts
         Button(panel, "btnBulk", new Vector2(-150, -46), new Vector2(60, 50), DiamondBlue, "×1", 24);
         Cull(machine);
     }
+
+    /// <summary>"txtAfford": the time to afford the button's price, in a small line along its lower edge.</summary>
+    private static void AffordText(Node button, Vector2 size, float y) => Text(button, "txtAfford", new Vector2(0, y), size, 22, Color.White);
 
     /// <summary>"electric box/Fault/Repair": the repair button over a broken-down floor, with its pointing hand.</summary>
     public static void RepairButton(Node repair)
@@ -99,6 +103,7 @@ public static class PanelLayouts
         Canvas(ui);
         var locked = Follow(ui, "Lock", ui, new Vector2(300, 96));
         var buy = Button(locked, "btnUpgrade", Vector2.Zero, new Vector2(290, 86), ButtonGreen, "0", 38);
+        AffordText(buy.Node, new Vector2(200, 26), -26);
         Icon(buy.Node, "coin", new Vector2(-112, 0), 44, "coin_02", Palette.Gold);
         var finish = Element(locked, "finish", new Vector2(0, 72), new Vector2(260, 48));
         Panel(finish, PanelColor, 24);
