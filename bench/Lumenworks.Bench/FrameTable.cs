@@ -41,6 +41,7 @@ public static class FrameTable
             return 2;
         }
 
+        var loadBefore = LoadAverage();
         var runner = new GameRunner(game);
         var tenFloors = Enumerable.Range(1, 10).SelectMany(n => new[] { "--pref", $"{SaveKeys.FloorLevel(n, 1).Name}=int:{((n * 7) % 25) + 1}" }).ToArray();
         var shopScript = Path.Combine(runner.Scratch, "shop.txt");
@@ -58,7 +59,7 @@ public static class FrameTable
         };
         var headless = Enumerable.Range(0, 3).Select(_ => runner.Frames("headless", ["--headless", "--stats", "--frames", "120"]).StartupMs).Order().ElementAt(1);
         var speed = runner.SimulationSpeed();
-        var table = Format(rows, empty, headless, speed, frames);
+        var table = Format(rows, empty, headless, speed, frames, $"{loadBefore} → {LoadAverage()}");
         Console.Write(table);
         if (readme != null)
         {
@@ -69,12 +70,25 @@ public static class FrameTable
         return 0;
     }
 
-    private static string Format(List<Figures> rows, Figures empty, double headlessStartup, double speed, int frames)
+    /// <summary>The machine's one-minute load average: figures from a busy machine are rougher.</summary>
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "?";
+        }
+    }
+
+    private static string Format(List<Figures> rows, Figures empty, double headlessStartup, double speed, int frames, string load)
     {
         var ci = CultureInfo.InvariantCulture;
         string R(double v, double baseline) => baseline <= 0 ? "" : string.Create(ci, $" ({v / baseline:0.0}×)");
         var b = new StringBuilder();
-        b.AppendLine(ci, $"{new Lumenworks.Engine.Time.SystemClock().UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores, {frames} frames a run, steady = after {Host.FrameStats.WarmupFrames} frames of warm-up; (×) is the ratio to the empty frame.");
+        b.AppendLine(ci, $"{new Lumenworks.Engine.Time.SystemClock().UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores, load average {load}, {frames} frames a run, steady = after {Host.FrameStats.WarmupFrames} frames of warm-up; (×) is the ratio to the empty frame.");
         b.AppendLine();
         b.AppendLine("| run | frame p50 ms | frame p99 ms | CPU ms a frame | start-up ms | to first frame ms | alloc B a frame | gc0/1/2 | resident MB |");
         b.AppendLine("|---|---|---|---|---|---|---|---|---|");

@@ -21,7 +21,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private Vector2 pinchCentre;
     private bool deferredPress;
     private int rawPending;
-    private int rawPendingFrames;
+    private bool lastHeld;
 
     public void Poll()
     {
@@ -51,48 +51,28 @@ public sealed class RaylibInput : IInputSource, IDisposable
 
     /// <summary>
     /// The button as raylib sees it, plus a press that came and went between two frames (seen only in
-    /// the raw events), delivered now and released next frame. A tap right after a delivered press
-    /// waits a frame so the release in between is seen.
+    /// the raw events), delivered as down for a frame and released on the next. A raw press is judged
+    /// a frame after it is read, once raylib has taken in the same events (the pointer's position
+    /// among them). A tap right after a delivered press waits a frame so the release in between is seen.
     /// </summary>
     private bool LeftButtonDown()
     {
-        rawPending += rawPresses?.TakePresses() ?? 0;
+        var due = rawPending;
+        rawPending = rawPresses?.TakePresses() ?? 0;
+        var heldBefore = lastHeld;
+        var held = lastHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (deferredPress)
         {
             deferredPress = false;
             return true;
         }
 
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (rawPending == 0)
-        {
-            return held;
-        }
-
-        // raylib saw this press itself.
-        if (held || Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            rawPending = 0;
-            rawPendingFrames = 0;
-            return held;
-        }
-
-        // The raw events can run a frame ahead of raylib's, which may not know yet that the pointer
-        // came onto the window; such a press waits a few frames before it is given up.
         // Not asking for focus: the click that focuses the window is a click on it too.
-        if (!Raylib.IsCursorOnScreen())
+        if (due == 0 || held || heldBefore || Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsCursorOnScreen())
         {
-            if (++rawPendingFrames > 3)
-            {
-                rawPending = 0;
-                rawPendingFrames = 0;
-            }
-
-            return false;
+            return held;
         }
 
-        rawPending = 0;
-        rawPendingFrames = 0;
         if (InputState.Touches[0].IsDown)
         {
             deferredPress = true;

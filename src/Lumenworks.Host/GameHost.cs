@@ -282,6 +282,7 @@ public sealed class GameHost
         // Nobody sees a simulation and the bot never taps: laying out and painting the HUD every
         // frame would only slow the run down.
         runtime.Ui = null;
+        runtime.Scene.Seen = false;
         var simulation = new SimulationRunner(runtime, clock, bot, Out);
         var wall = Stopwatch.StartNew();
         simulation.Run(seconds);

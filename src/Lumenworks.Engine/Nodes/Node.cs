@@ -12,7 +12,9 @@ public sealed class Node
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    private Matrix4x4 inverseWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private bool inverseDirty = true;
     private bool activeSelf = true;
 
     public Node(string name, Node? parent = null)
@@ -160,6 +162,22 @@ public sealed class Node
         }
     }
 
+    /// <summary>The inverse of <see cref="WorldMatrix"/>, kept until the node moves: children placed in world space use it every frame.</summary>
+    private Matrix4x4 InverseWorldMatrix
+    {
+        get
+        {
+            var world = WorldMatrix;
+            if (inverseDirty)
+            {
+                Matrix4x4.Invert(world, out inverseWorld);
+                inverseDirty = false;
+            }
+
+            return inverseWorld;
+        }
+    }
+
     public Vector3 Position
     {
         get => WorldMatrix.Translation;
@@ -171,8 +189,7 @@ public sealed class Node
                 return;
             }
 
-            Matrix4x4.Invert(Parent.WorldMatrix, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, Parent.InverseWorldMatrix);
         }
     }
 
@@ -196,6 +213,7 @@ public sealed class Node
         }
 
         worldDirty = true;
+        inverseDirty = true;
         foreach (var child in children)
         {
             child.MarkDirty();

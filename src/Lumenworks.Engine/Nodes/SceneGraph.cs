@@ -8,11 +8,12 @@ public sealed class SceneGraph
     private readonly List<Node> roots = new();
     private readonly List<Component> components = new();
     private readonly HashSet<Component> registered = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Component> updateBuffer = new();
 
     // Most components (meshes, rects, labels) never start or update; the frame only walks the ones that do.
     private readonly List<Component> behaviours = new();
     private readonly List<Component> sequenceHosts = new();
+    private readonly List<Component> joiningHosts = new();
+    private bool steppingSequences;
     private readonly Dictionary<Type, List<Component>> byExactType = new();
     private static readonly Dictionary<Type, bool> behaviourTypes = new();
     private long nextRegistration;
@@ -21,6 +22,12 @@ public sealed class SceneGraph
     public static SceneGraph Current { get; set; } = new();
 
     public IReadOnlyList<Node> Roots => roots;
+
+    /// <summary>False when nothing looks at this world (a simulation): work done only for the picture may be skipped.</summary>
+    public bool Seen { get; set; } = true;
+
+    /// <summary>Rigid bodies that move this frame: live, enabled and not kinematic; kept by the bodies themselves.</summary>
+    internal List<Physics.RigidBody> SimulatedBodies { get; } = new();
 
     /// <summary>Creates a root node in this scene.</summary>
     public Node CreateRoot(string name)
@@ -90,6 +97,11 @@ public sealed class SceneGraph
         }
 
         sameType.Add(c);
+        if (c is Physics.RigidBody body)
+        {
+            body.JoinScene(this);
+        }
+
         if (c.Sequences != null)
         {
             AddSequenceHost(c);
@@ -101,6 +113,16 @@ public sealed class SceneGraph
     {
         if (!registered.Contains(c) || sequenceHosts.Contains(c))
         {
+            return;
+        }
+
+        if (steppingSequences)
+        {
+            if (!joiningHosts.Contains(c))
+            {
+                joiningHosts.Add(c);
+            }
+
             return;
         }
 
@@ -200,6 +222,10 @@ public sealed class SceneGraph
         }
     }
 
+    /// <summary>The components of exactly this type that joined the scene, live or not, in the order they joined.</summary>
+    internal IReadOnlyList<Component> OfExactType(Type type) =>
+        byExactType.GetValueOrDefault(type) ?? (IReadOnlyList<Component>)Array.Empty<Component>();
+
     /// <summary>Calls Start on components that have not started, then Update on every live component.</summary>
     public void UpdateComponents(float dt)
     {
@@ -215,10 +241,12 @@ public sealed class SceneGraph
             }
         }
 
-        updateBuffer.Clear();
-        updateBuffer.AddRange(behaviours);
-        foreach (var c in updateBuffer)
+        // Components that join during the walk are appended and wait for the next frame; nothing is
+        // removed from the list between compactions, so walking the count at the start needs no copy.
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
         {
+            var c = behaviours[i];
             if (c.IsDestroyed || !c.IsLiveEnabled)
             {
                 continue;
@@ -245,23 +273,37 @@ public sealed class SceneGraph
 
     private void StepSequences(bool endOfFrame)
     {
-        updateBuffer.Clear();
-        updateBuffer.AddRange(sequenceHosts);
-        foreach (var c in updateBuffer)
+        // A host that joins while sequences step waits for the next step, as it would in a copy.
+        steppingSequences = true;
+        try
         {
-            if (c.IsDestroyed || !c.IsLiveEnabled || c.Sequences is not { Count: > 0 } runner)
+            for (var i = 0; i < sequenceHosts.Count; i++)
             {
-                continue;
+                var c = sequenceHosts[i];
+                if (c.IsDestroyed || !c.IsLiveEnabled || c.Sequences is not { Count: > 0 } runner)
+                {
+                    continue;
+                }
+
+                if (endOfFrame)
+                {
+                    runner.StepEndOfFrame();
+                }
+                else
+                {
+                    runner.Step();
+                }
+            }
+        }
+        finally
+        {
+            steppingSequences = false;
+            for (var i = 0; i < joiningHosts.Count; i++)
+            {
+                AddSequenceHost(joiningHosts[i]);
             }
 
-            if (endOfFrame)
-            {
-                runner.StepEndOfFrame();
-            }
-            else
-            {
-                runner.Step();
-            }
+            joiningHosts.Clear();
         }
     }
 

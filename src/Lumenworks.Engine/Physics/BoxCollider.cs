@@ -8,6 +8,10 @@ public sealed class BoxCollider : Component
 {
     private Matrix4x4 cachedWorld;
     private Matrix4x4 cachedInverse;
+    private Vector3 cachedSize;
+    private Vector3 cachedCenter;
+    private Vector3 sphereCenter;
+    private float sphereRadius;
     private bool hasCache;
     private bool invertible;
 
@@ -29,15 +33,8 @@ public sealed class BoxCollider : Component
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        var world = Node.WorldMatrix;
-        if (world != cachedWorld || !hasCache)
-        {
-            cachedWorld = world;
-            invertible = Matrix4x4.Invert(world, out cachedInverse);
-            hasCache = true;
-        }
-
-        if (!invertible || !MayHit(ray, maxDistance, world))
+        var world = Refresh();
+        if (!invertible || !MayHit(ray, maxDistance))
         {
             return false;
         }
@@ -106,14 +103,36 @@ public sealed class BoxCollider : Component
         return true;
     }
 
-    /// <summary>Cheap reject: does the ray come within the box's bounding sphere?</summary>
-    private bool MayHit(Ray ray, float maxDistance, Matrix4x4 world)
+    /// <summary>
+    /// The world matrix, with its inverse and the box's bounding sphere worked out again only when the
+    /// node or the box changed: falling bodies test every still box several times a frame.
+    /// </summary>
+    private Matrix4x4 Refresh()
     {
-        var half = Vector3.Abs(Size) * 0.5f;
-        var radius = (half.X * new Vector3(world.M11, world.M12, world.M13).Length())
-            + (half.Y * new Vector3(world.M21, world.M22, world.M23).Length())
-            + (half.Z * new Vector3(world.M31, world.M32, world.M33).Length());
-        var toCenter = Vector3.Transform(Center, world) - ray.Origin;
+        var world = Node.WorldMatrix;
+        if (!hasCache || world != cachedWorld || Size != cachedSize || Center != cachedCenter)
+        {
+            cachedWorld = world;
+            cachedSize = Size;
+            cachedCenter = Center;
+            invertible = Matrix4x4.Invert(world, out cachedInverse);
+            var half = Vector3.Abs(Size) * 0.5f;
+            sphereRadius = (half.X * new Vector3(world.M11, world.M12, world.M13).Length())
+                + (half.Y * new Vector3(world.M21, world.M22, world.M23).Length())
+                + (half.Z * new Vector3(world.M31, world.M32, world.M33).Length());
+            sphereCenter = Vector3.Transform(Center, world);
+            hasCache = true;
+        }
+
+        return world;
+    }
+
+    /// <summary>Cheap reject: does the ray come within the box's bounding sphere?</summary>
+    internal bool MayHit(Ray ray, float maxDistance)
+    {
+        Refresh();
+        var radius = sphereRadius;
+        var toCenter = sphereCenter - ray.Origin;
         var along = Vector3.Dot(toCenter, ray.Direction);
         if (along < -radius || along - radius > maxDistance)
         {

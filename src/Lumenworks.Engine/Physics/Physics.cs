@@ -11,9 +11,6 @@ public static class Physics
     [ThreadStatic]
     private static List<BoxCollider>? colliderBuffer;
 
-    [ThreadStatic]
-    private static List<RigidBody>? bodyBuffer;
-
     /// <summary>Nearest hit in the current scene.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         Raycast(SceneGraph.Current, ray, out hit, maxDistance, layerMask);
@@ -64,21 +61,33 @@ public static class Physics
             return;
         }
 
-        var bodies = bodyBuffer ??= new List<RigidBody>();
-        bodies.Clear();
-        scene.FindObjectsOfType(bodies);
-        bodies.RemoveAll(static b => !b.IsSimulated);
-        if (bodies.Count == 0)
+        var moving = scene.SimulatedBodies;
+        if (moving.Count == 0)
         {
             return;
         }
 
-        // Bodies meet still geometry only: colliders of moving bodies are left out.
-        var solids = Colliders(scene);
-        solids.RemoveAll(static c => c.Node.GetComponent<RigidBody>() is { IsSimulated: true });
-        foreach (var body in bodies)
+        // Bodies meet still geometry only: colliders of moving bodies are left out. Most bodies have no
+        // collider of their own, and then nobody needs the walk over every collider of the scene.
+        // Moving a body changes no body's state, so the list stays as it is while they step.
+        List<BoxCollider>? solids = null;
+        for (var i = 0; i < moving.Count; i++)
         {
-            body.Step(dt, solids);
+            var body = moving[i];
+            var own = body.Node.GetComponent<BoxCollider>();
+            if (own is not { IsActiveAndEnabled: true })
+            {
+                body.Step(dt, null, null);
+                continue;
+            }
+
+            if (solids == null)
+            {
+                solids = Colliders(scene);
+                solids.RemoveAll(static c => c.Node.GetComponent<RigidBody>() is { IsSimulated: true });
+            }
+
+            body.Step(dt, own, solids);
         }
     }
 
@@ -89,12 +98,14 @@ public static class Physics
         var found = false;
         foreach (var c in candidates)
         {
-            if (!c.InMask(layerMask) || (ignore != null && IsWithin(c.Node, ignore)))
+            // The sphere test first: it is cheaper than the walk up the collider's parents.
+            var reach = found ? nearest.Distance : maxDistance;
+            if (!c.InMask(layerMask) || !c.MayHit(ray, reach) || (ignore != null && IsWithin(c.Node, ignore)))
             {
                 continue;
             }
 
-            if (c.Raycast(ray, found ? nearest.Distance : maxDistance, out var hit) && (!found || hit.Distance < nearest.Distance))
+            if (c.Raycast(ray, reach, out var hit) && (!found || hit.Distance < nearest.Distance))
             {
                 nearest = hit;
                 found = true;
@@ -108,19 +119,19 @@ public static class Physics
     {
         var list = colliderBuffer ??= new List<BoxCollider>();
         list.Clear();
-        scene.FindObjectsOfType(list);
 
-        // The scene keeps the components of nodes that were taken out of it; those are not in the world.
-        var write = 0;
-        for (var i = 0; i < list.Count; i++)
+        // Live means enabled on an active node; the scene also keeps the components of nodes that were
+        // taken out of it, and those are not in the world.
+        var all = scene.OfExactType(typeof(BoxCollider));
+        for (var i = 0; i < all.Count; i++)
         {
-            if (list[i].Enabled && list[i].Node.Scene == scene)
+            var c = (BoxCollider)all[i];
+            if (c.IsLiveEnabled && c.Node.Scene == scene)
             {
-                list[write++] = list[i];
+                list.Add(c);
             }
         }
 
-        list.RemoveRange(write, list.Count - write);
         return list;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumenworks.Engine.Components;
+using Lumenworks.Engine.Nodes;
 
 namespace Lumenworks.Engine.Physics;
 
@@ -12,6 +13,8 @@ namespace Lumenworks.Engine.Physics;
 public sealed class RigidBody : Component
 {
     private bool kinematic;
+    private SceneGraph? home;
+    private bool listed;
 
     /// <summary>World units per second.</summary>
     public Vector3 Velocity { get; set; }
@@ -31,13 +34,49 @@ public sealed class RigidBody : Component
             {
                 Velocity = Vector3.Zero;
             }
+
+            Relist();
         }
     }
 
     /// <summary>True while the physics step moves it.</summary>
-    internal bool IsSimulated => !kinematic && IsActiveAndEnabled;
+    internal bool IsSimulated => !kinematic && IsLiveEnabled;
 
-    internal void Step(float dt, List<BoxCollider> solids)
+    /// <summary>The scene the body joined steps it; it keeps the scene's list of moving bodies up to date itself.</summary>
+    internal void JoinScene(SceneGraph scene)
+    {
+        if (home == null)
+        {
+            home = scene;
+            Relist();
+        }
+    }
+
+    protected override void OnEnable() => Relist();
+
+    protected override void OnDisable() => Relist();
+
+    private void Relist()
+    {
+        var simulated = home != null && !kinematic && IsLiveEnabled;
+        if (simulated == listed)
+        {
+            return;
+        }
+
+        listed = simulated;
+        if (simulated)
+        {
+            home!.SimulatedBodies.Add(this);
+        }
+        else
+        {
+            home!.SimulatedBodies.Remove(this);
+        }
+    }
+
+    /// <summary>One frame of motion; <paramref name="own"/> is the body's live collider, if it has one, and then it stops at <paramref name="solids"/>.</summary>
+    internal void Step(float dt, BoxCollider? own, List<BoxCollider>? solids)
     {
         if (UseGravity)
         {
@@ -45,8 +84,7 @@ public sealed class RigidBody : Component
         }
 
         var move = Velocity * dt;
-        var own = Node.GetComponent<BoxCollider>();
-        if (own != null && own.IsActiveAndEnabled)
+        if (own != null && solids != null)
         {
             move = Sweep(own, move, solids);
         }

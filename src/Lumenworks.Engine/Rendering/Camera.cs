@@ -57,17 +57,39 @@ public sealed class Camera : Component
 
     internal static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
+    // Panels that follow the scene project a point every frame each; the camera's matrices are made
+    // once for as long as the camera, its lens and the window stay the same.
+    private ViewCache viewCache;
+
+    private ViewCache View()
+    {
+        var world = Node.WorldMatrix;
+        var rotation = Node.Rotation;
+        var lens = new Lens(Orthographic, OrthographicSize, FieldOfView, NearClip, FarClip, Aspect);
+        if (!viewCache.Valid || world != viewCache.World || rotation != viewCache.Rotation || lens != viewCache.Lens)
+        {
+            viewCache = new ViewCache(true, world, rotation, lens, ViewMatrix * ProjectionMatrix, world.Translation, Vector3.Transform(Vector3.UnitZ, rotation));
+        }
+
+        return viewCache;
+    }
+
+    private readonly record struct Lens(bool Orthographic, float Size, float FieldOfView, float Near, float Far, float Aspect);
+
+    private readonly record struct ViewCache(bool Valid, Matrix4x4 World, Quaternion Rotation, Lens Lens, Matrix4x4 ViewProjection, Vector3 Position, Vector3 Forward);
+
     /// <summary>World point to screen pixels (origin top left); Z is the distance along the view.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ProjectionMatrix);
+        var view = View();
+        var clip = Vector4.Transform(new Vector4(world, 1f), view.ViewProjection);
         if (MathF.Abs(clip.W) < 1e-6f)
         {
             return new Vector3(float.NaN, float.NaN, 0);
         }
 
         var ndc = new Vector3(clip.X, clip.Y, clip.Z) / clip.W;
-        var depth = Vector3.Dot(world - Node.Position, Node.Forward);
+        var depth = Vector3.Dot(world - view.Position, view.Forward);
         return new Vector3((ndc.X + 1f) * 0.5f * Screen.Width, (1f - ndc.Y) * 0.5f * Screen.Height, depth);
     }
 

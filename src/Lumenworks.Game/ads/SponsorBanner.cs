@@ -4,6 +4,7 @@ using Lumenworks.Engine.Rendering;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
 using Lumenworks.Game.Core;
+using Lumenworks.Game.Scene;
 
 namespace Lumenworks.Game.Ads;
 
@@ -39,6 +40,7 @@ public sealed class SponsorBanner : Component
         node.SetParent(UIRootTwoD.Instance.systemCanvas);
         node.SetAsFirstSibling();
         node.Rect().SetAnchor(position == BannerPosition.Top ? AnchorPreset.StretchTop : AnchorPreset.StretchBottom);
+        node.GetComponent<SponsorBanner>()?.FitColumn();
     }
 
     protected override void Awake()
@@ -49,6 +51,7 @@ public sealed class SponsorBanner : Component
 
     protected override void Update(float dt)
     {
+        FitColumn();
         curTime += dt;
         if (curTime >= RotateSeconds)
         {
@@ -56,6 +59,24 @@ public sealed class SponsorBanner : Component
             index = (index + 1) % Messages.Length;
             Util.SetText(txt, Messages[index]);
         }
+    }
+
+    /// <summary>In a window with HUD columns beside the tower the strip keeps to the left column, off the tower.</summary>
+    private void FitColumn()
+    {
+        var rt = Node.GetComponent<RectTransform>();
+        if (rt == null)
+        {
+            return;
+        }
+
+        var inset = TowerFit.IsWide(Screen.Width, Screen.Height)
+            ? (TowerFit.HalfCanvasHeight * Screen.Width / Screen.Height) + TowerFit.TowerHalfUnits(Screen.Width, Screen.Height)
+            : 0f;
+
+        // Stretched across: a negative width cuts the right side off, the shift keeps the left edge put.
+        rt.SizeDelta = new System.Numerics.Vector2(-inset, rt.SizeDelta.Y);
+        rt.AnchoredPosition = new System.Numerics.Vector2(-inset / 2, rt.AnchoredPosition.Y);
     }
 
     public static Node Build()

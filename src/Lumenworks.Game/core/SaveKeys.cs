@@ -114,40 +114,40 @@ public static class SaveKeys
     public static readonly SaveKey<DateTime> LastDateTime = new(TimeMgr.LAST_DATE_TIME, default, LocalSave.GetDate, LocalSave.SetDate);
 
     // ---- City and trucks ----
-    public static readonly SaveKey<double> CityIncome = Amount("CityIncome");
-    public static readonly SaveKey<double> CityCash = Amount("CityCash");
-    public static readonly SaveKey<double> CityDiamond = Amount("CityDiamond");
-    public static readonly SaveKey<int> ExchangeCount = Int("ExchangeCount");
+    public static readonly SaveKey<double> CityIncome = Balance("CityIncome");
+    public static readonly SaveKey<double> CityCash = Balance("CityCash");
+    public static readonly SaveKey<double> CityDiamond = Balance("CityDiamond");
+    public static readonly SaveKey<int> ExchangeCount = Count("ExchangeCount");
     public static readonly SaveKey<bool> HaveShowScaleTip = Bool("HaveShowTip", false);
 
     public static SaveKey<bool> HouseUnlock(int houseId) => Bool("House_" + Text(houseId), false);
 
     /// <summary>A truck upgrade's level, by the row's index in the truck table.</summary>
-    public static SaveKey<int> TruckUpgradeLevel(int truckIndex) => Int(Text(truckIndex) + "_TruckUpgradeLv");
+    public static SaveKey<int> TruckUpgradeLevel(int truckIndex) => Count(Text(truckIndex) + "_TruckUpgradeLv");
 
     // ---- Delivery orders: one slot per factory, the factory id after the name ----
-    public static SaveKey<int> OrderTargetId(int factoryId) => Int("ORDER_TARGET_ID_" + Text(factoryId), 1);
+    public static SaveKey<int> OrderTargetId(int factoryId) => Ranged("ORDER_TARGET_ID_" + Text(factoryId), 1, 1, int.MaxValue);
 
-    public static SaveKey<int> OrderTaskCount(int factoryId) => Int("ORDER_TASK_COUNT_" + Text(factoryId));
+    public static SaveKey<int> OrderTaskCount(int factoryId) => Count("ORDER_TASK_COUNT_" + Text(factoryId));
 
-    public static SaveKey<int> OrderTargetCount(int factoryId) => Int("ORDER_TARGET_COUNT_" + Text(factoryId));
+    public static SaveKey<int> OrderTargetCount(int factoryId) => Count("ORDER_TARGET_COUNT_" + Text(factoryId));
 
     /// <summary>Seconds left on the order.</summary>
     public static SaveKey<float> OrderTime(int factoryId) => Float("ORDER_TIME_" + Text(factoryId));
 
     public static SaveKey<float> OrderMaxTime(int factoryId) => Float("ORDER_MAX_TIME_" + Text(factoryId));
 
-    public static SaveKey<double> OrderGold(int factoryId) => Amount("OrderGold_" + Text(factoryId));
+    public static SaveKey<double> OrderGold(int factoryId) => Balance("OrderGold_" + Text(factoryId));
 
-    public static SaveKey<double> OrderDiamond(int factoryId) => Amount("OrderDiamond_" + Text(factoryId));
+    public static SaveKey<double> OrderDiamond(int factoryId) => Balance("OrderDiamond_" + Text(factoryId));
 
-    public static readonly SaveKey<int> OrderSuccess = Int("OrderSuccess");
-    public static readonly SaveKey<int> OrderFail = Int("OrderFail");
+    public static readonly SaveKey<int> OrderSuccess = Count("OrderSuccess");
+    public static readonly SaveKey<int> OrderFail = Count("OrderFail");
 
     // ---- The rare-bulb offer ----
     /// <summary>1 + the rare bulbs taken since the last world reset.</summary>
-    public static readonly SaveKey<int> ArcadeLevel = Int("Level", 1);
-    public static readonly SaveKey<int> ArcadeGameLevel = Int("GameLevel", 1);
+    public static readonly SaveKey<int> ArcadeLevel = Ranged("Level", 1, 1, int.MaxValue);
+    public static readonly SaveKey<int> ArcadeGameLevel = Ranged("GameLevel", 1, 1, int.MaxValue);
 
     // ---- Settings and language ----
     public static readonly SaveKey<bool> OpenSound = Bool(SettingsMgr.SOUND_KEY, true);
@@ -168,7 +168,9 @@ public static class SaveKeys
     // ---- Encodings ----
     private static SaveKey<int> Int(string name, int defaultValue = 0) => new(name, defaultValue, LocalSave.GetInt, LocalSave.SetInt);
 
-    private static SaveKey<float> Float(string name) => new(name, 0, LocalSave.GetFloat, LocalSave.SetFloat);
+    /// <summary>A time in seconds: an undefined or negative one reads as 0.</summary>
+    private static SaveKey<float> Float(string name) =>
+        new(name, 0, LocalSave.GetFloat, LocalSave.SetFloat, v => float.IsFinite(v) && v > 0 ? v : 0);
 
     private static SaveKey<long> Long(string name) => new(name, 0, LocalSave.GetLong, LocalSave.SetLong);
 

@@ -58,6 +58,11 @@ public sealed class BulbView
     private readonly Action onRisen;
     private readonly Action onChute;
     private readonly Action onConveyor;
+
+    // Path ends as delegates made once: a method group handed over every frame would be a new delegate each time.
+    private readonly Action onEntered;
+    private readonly Action onChuteEnd;
+    private readonly Action onRampEnd;
     private float dropX;
 
     public BulbView(Node itemGO)
@@ -70,6 +75,9 @@ public sealed class BulbView
         rigidBody = itemGO.GetComponent<RigidBody>();
         boxCollider = itemGO.GetComponent<BoxCollider>();
         onSettled = () => state = BulbState.Enter;
+        onEntered = EnterPath;
+        onChuteEnd = NextChute;
+        onRampEnd = LeaveRamp;
         onDropPoint = StartFalling;
         onRisen = MoveToDropPoint;
         onChute = () =>
@@ -159,16 +167,16 @@ public sealed class BulbView
         switch (state)
         {
             case BulbState.Enter:
-                Ride(path, EnterSpeed * m * dt, EnterPath);
+                Ride(path, EnterSpeed * m * dt, onEntered);
                 break;
             case BulbState.OnPath when factoryType == 3:
-                Ride(Chute(curIndex), speed * m * dt, NextChute);
+                Ride(Chute(curIndex), speed * m * dt, onChuteEnd);
                 break;
             case BulbState.OnPath:
                 Fall(m);
                 break;
             case BulbState.ToBox when onPath_2:
-                Ride(factoryPath_2, speed * m * dt, LeaveRamp);
+                Ride(factoryPath_2, speed * m * dt, onRampEnd);
                 break;
             case BulbState.ToBox:
                 Convey(speed * m * dt);

@@ -34,6 +34,10 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
     private readonly BroadcastCallBack onFloorUnlock;
     private readonly BroadcastCallBack onFactoryChange;
     private readonly BroadcastCallBack onLastLockFloor;
+    private readonly List<Vector3> bgRest = new();
+    private Vector3 restPos;
+    private int fittedWidth;
+    private int fittedHeight;
     private bool dragging;
 
     public CameraViewMgr()
@@ -56,33 +60,14 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
             return;
         }
 
-        defaultPos = m_camera.Node.Position;
+        restPos = m_camera.Node.Position;
         bgList.Clear();
         bgList.AddRange(m_camera.Node.Children);
-        var aspect = Screen.Aspect;
-        if (aspect > 0.7f)
-        {
-            m_camera.OrthographicSize = 4.35f;
-            perFloorHeight = 3f;
-            defaultPos.Y -= 0.5f;
-        }
-        else if (aspect > 0.5f)
-        {
-            m_camera.OrthographicSize = 5.75f;
-        }
-        else
-        {
-            m_camera.OrthographicSize = 7f;
-            defaultPos.Y += 1f;
-            foreach (var bg in bgList)
-            {
-                bg.LocalPosition += Vector3.UnitY;
-            }
-        }
-
-        targetPos = defaultPos;
-        lastPos = defaultPos;
-        m_camera.Node.Position = defaultPos;
+        bgRest.Clear();
+        bgRest.AddRange(bgList.Select(bg => bg.LocalPosition));
+        defaultPos = restPos;
+        targetPos = restPos;
+        Fit();
 
         // The factory view was built first, when there were no backdrops to switch yet.
         if (FactoryViewMgr.Instance.currentFactoryView is { } view)
@@ -95,6 +80,55 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
     }
 
     public void Clear() => ClearMsg();
+
+    /// <summary>Frames the tower for the window's shape; a resize keeps the view on the same floor.</summary>
+    private void Fit()
+    {
+        var camera = m_camera!;
+        fittedWidth = Screen.Width;
+        fittedHeight = Screen.Height;
+        var risen = targetPos.Y - defaultPos.Y;
+        var floorsUp = perFloorHeight > 0 ? risen / perFloorHeight : 0;
+        defaultPos = restPos;
+        perFloorHeight = FloorLayout.FloorHeight;
+        var bgShift = Vector3.Zero;
+        var aspect = Screen.Aspect;
+        if (TowerFit.IsWide(Screen.Width, Screen.Height))
+        {
+            // The view's lower edge stays where the narrower wide fit puts it, so a smaller tower still stands on the road.
+            camera.OrthographicSize = TowerFit.WideOrtho(Screen.Width, Screen.Height);
+            perFloorHeight = 3f;
+            defaultPos.Y += camera.OrthographicSize - TowerFit.WideOrthoSize - 0.5f;
+        }
+        else if (aspect > 0.7f)
+        {
+            camera.OrthographicSize = 4.35f;
+            perFloorHeight = 3f;
+            defaultPos.Y -= 0.5f;
+        }
+        else if (aspect > 0.5f)
+        {
+            camera.OrthographicSize = 5.75f;
+        }
+        else
+        {
+            camera.OrthographicSize = 7f;
+            defaultPos.Y += 1f;
+            bgShift = Vector3.UnitY;
+        }
+
+        for (var i = 0; i < bgList.Count; i++)
+        {
+            bgList[i].LocalPosition = bgRest[i] + bgShift;
+        }
+
+        GetHighest();
+        targetPos = defaultPos;
+        targetPos.Y = Math.Clamp(defaultPos.Y + (floorsUp * perFloorHeight), defaultPos.Y, highest);
+        lastPos = targetPos;
+        velocity = Vector3.Zero;
+        camera.Node.Position = targetPos;
+    }
 
     public void InitMsg()
     {
@@ -117,6 +151,11 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         if (m_camera == null || GameStateMgr.Instance.curState != GameState.Main)
         {
             return;
+        }
+
+        if (Screen.Width != fittedWidth || Screen.Height != fittedHeight)
+        {
+            Fit();
         }
 
         UpdateCamera();

@@ -73,6 +73,6 @@ public abstract class GroupItemView
     protected void ShowPrice(ShopItemInfo item)
     {
         Util.SetText(txtCost, "{0}", item.refShop.Param);
-        Affordance.Price(txtCost, UiStyle.TextLight, item.CanUnLock());
+        Affordance.Button(button?.Node, txtCost, UiStyle.TextLight, item.CanUnLock());
     }
 }

@@ -9,9 +9,9 @@ using Lumenworks.Game.Content;
 namespace Lumenworks.Game.Ui;
 
 /// <summary>
-/// The main window's layout. Panels sit in a centre column one phone screen wide, so a wide window
-/// keeps the factory framed by its buttons. Nothing here takes taps but the buttons themselves:
-/// the rest of the screen belongs to the factory.
+/// The main window's layout. Panels sit in a centre column one phone screen wide; a window wide
+/// enough moves them to columns beside the tower (<see cref="HudColumns"/>). Nothing here takes taps
+/// but the buttons themselves: the rest of the screen belongs to the factory.
 /// </summary>
 internal static class MainWindowLayout
 {
@@ -28,6 +28,7 @@ internal static class MainWindowLayout
         // One reference screen tall and standing on the root's bottom edge, so its buttons, placed from
         // its centre, rise by the whole strip a banner takes.
         BuildBottom(root.Child("Bottom", AnchorPreset.Bottom, ColumnWidth, ReferenceHeight));
+        root.AddComponent<HudColumns>().Manage(root);
     }
 
     private static Node Centred(this Node n)

@@ -113,6 +113,14 @@ public sealed class FOWSystem : DisposableSingletonComponent<FOWSystem>, IDispos
     protected override void Start()
     {
         mOrigin = Node.Position - new Vector3(worldSize * 0.5f, 0f, worldSize * 0.5f);
+
+        // The fog is only ever a picture: where nobody looks it has nothing to do.
+        if (Node.Scene is { Seen: false })
+        {
+            enableSystem = false;
+            return;
+        }
+
         var cells = textureSize * textureSize * Channels;
         mBuffer0 = new byte[cells];
         mBuffer1 = new byte[cells];

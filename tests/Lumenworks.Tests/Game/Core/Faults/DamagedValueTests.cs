@@ -68,6 +68,8 @@ public sealed class DamagedValueTests
         { SaveKeys.HireCEOCount, -4, 0 },
         { SaveKeys.BoostBackpack(1), int.MinValue, 0 },
         { SaveKeys.FloorRareType(1, 1), 99, 1 },
+        { SaveKeys.OrderTaskCount(1), -3, 0 },
+        { SaveKeys.ArcadeLevel, 0, 1 },
     };
 
     [Theory]

@@ -161,6 +161,8 @@ public sealed class HudLayoutTests
     [InlineData(360, 640, 5)]
     [InlineData(540, 960, 3)]
     [InlineData(540, 960, 10)]
+    [InlineData(1280, 720, 5)]
+    [InlineData(1280, 720, 10)]
     public void At_the_top_of_the_tower_the_newest_floor_panel_is_clear_of_the_HUD(int width, int height, int floors)
     {
         using var h = StartRevealed(AdsMode.Instant, width, height, floors);
@@ -212,6 +214,74 @@ public sealed class HudLayoutTests
         h.StepSeconds(2);
         var panel = h.Find("*/machine/productLineUI_3/btnUpgrade").GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(panel.Y >= -1 && panel.YMax <= height + 1 && panel.X >= -1 && panel.XMax <= width + 1, $"the new floor's button {panel} is on the {width} x {height} screen");
+    }
+
+    /// <summary>
+    /// A wide window puts the HUD in columns beside the tower: no button, caption or banner over the
+    /// tower or outside the window, at rest, scrolled to the top and with the banner shown.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void In_a_wide_window_the_HUD_keeps_to_the_columns_beside_the_tower(int width, int height)
+    {
+        using var h = StartRevealed(AdsMode.Normal, width, height, floors: 10);
+        var camera = Lumenworks.Game.Scene.CameraViewMgr.Instance;
+        h.StepSeconds(21);
+        Assert.True(h.Exists(Banner), "the banner is shown");
+        AssertClearOfTower("at rest");
+        camera.targetPos.Y = camera.highest;
+        h.StepSeconds(2);
+        AssertClearOfTower("at the top");
+
+        void AssertClearOfTower(string when)
+        {
+            var cam = camera.m_camera!;
+            var y = cam.Node.Position.Y;
+            var half = Lumenworks.Game.Content.Factory.FloorLayout.HalfWidth + 0.2f;
+            var left = cam.WorldToScreenPoint(new Vector3(-half, y, 0)).X;
+            var right = cam.WorldToScreenPoint(new Vector3(half, y, 0)).X;
+            (left, right) = (MathF.Min(left, right), MathF.Max(left, right));
+            Assert.True(right - left > width / 3f, $"the tower {left:0}..{right:0} px fills a good part of the window");
+            var parts = HudButtons(h).Where(b => !b.Path.Contains("Win_TopDataWindow", StringComparison.Ordinal)).ToList();
+            parts.Add((Banner, h.Find(Banner).GetComponent<RectTransform>()!.ScreenRect));
+            foreach (var (path, r) in parts)
+            {
+                Assert.True(r.XMax <= left + 0.5f || r.X >= right - 0.5f, $"{when}: {path} {r} is over the tower {left:0}..{right:0} px");
+                Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, $"{when}: {path} {r} leaves the {width} x {height} window");
+            }
+        }
+    }
+
+    /// <summary>A window made wide and tall again gets the phone layout back exactly, banner and camera included.</summary>
+    [Fact]
+    public void Widening_then_narrowing_the_window_restores_the_phone_layout()
+    {
+        using var h = StartRevealed(AdsMode.Normal, 540, 960);
+        h.StepSeconds(21);
+        var camera = Lumenworks.Game.Scene.CameraViewMgr.Instance.m_camera!;
+        var before = Snapshot();
+        var shop = Rect(h, Bottom + "btnShop");
+        var cameraBefore = (camera.OrthographicSize, camera.Node.Position);
+
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        h.StepSeconds(1);
+        Assert.NotEqual(shop, Rect(h, Bottom + "btnShop"));
+
+        Screen.Width = 540;
+        Screen.Height = 960;
+        h.StepSeconds(1);
+        Assert.Equal(before, Snapshot());
+        Assert.Equal(cameraBefore, (camera.OrthographicSize, camera.Node.Position));
+
+        Dictionary<string, UiRect> Snapshot()
+        {
+            var all = HudButtons(h).ToDictionary(b => b.Path, b => b.Rect);
+            all[Banner] = h.Find(Banner).GetComponent<RectTransform>()!.ScreenRect;
+            return all;
+        }
     }
 
     /// <summary>The first factory's five floors bought (the whole HUD revealed), on a window of the given size.</summary>

@@ -39,6 +39,12 @@ public sealed class ShopWindowTests
         using var h = WindowGame.Start(s => s.SetString(SaveKeys.Diamond, "25"));
         var bus = new BusRecorder(SendType.ShowFlyCoin);
         h.Open<ShopWindow>();
+
+        // 20 diamonds can be paid, 60 cannot: the second button greys and its price is red.
+        Image Face(int item) => h.Find(Warp + $"item_{item}/BG/btnBuy/face").GetComponent<Image>()!;
+        Assert.NotEqual(Face(1).Color, Face(2).Color);
+        Assert.Equal(Affordance.ShortPrice, h.Find(Warp + "item_2/BG/btnBuy/txtCount").GetComponent<Label>()!.Color);
+        Assert.NotEqual(Affordance.ShortPrice, h.Find(Warp + "item_1/BG/btnBuy/txtCount").GetComponent<Label>()!.Color);
         h.Click(Warp + "item_1/BG/btnBuy");
         Assert.Equal(5, CurrencyMgr.Instance.Diamond);
         var fly = Assert.Single(bus.Of(SendType.ShowFlyCoin));
