@@ -41,6 +41,9 @@ public sealed class FactoryUI
     /// <summary>How long until the next floor's price is paid at today's income.</summary>
     public readonly AffordTimeProxy? afford;
 
+    /// <summary>The same for a floor whose building permit starts a countdown.</summary>
+    public readonly AffordTimeProxy? affordBuilding;
+
     public FactoryUI(Node? itemGO)
     {
         ItemGO = itemGO;
@@ -58,6 +61,11 @@ public sealed class FactoryUI
         BuildingPermit = itemGO?.Find("TimeLock/BuildingPermit");
         txtBuildingCost = Util.GetChildControl<Label>(BuildingPermit, "btnUpgrade/Text");
         btnBuilding = Util.GetChildControl<Button>(BuildingPermit, "btnUpgrade");
+        var buildingAfford = Util.GetChildControl<Label>(BuildingPermit, "btnUpgrade/txtAfford");
+        if (buildingAfford != null)
+        {
+            affordBuilding = AffordTimeProxy.Attach(buildingAfford, txtBuildingCost, 12);
+        }
         BuildingPermitPending = itemGO?.Find("TimeLock/BuildingPermitPending");
         txtTime = Util.GetChildControl<Label>(BuildingPermitPending, "TextTime");
         txtSkipCost = Util.GetChildControl<Label>(BuildingPermitPending, "btnDiamond/Text");
@@ -172,6 +180,7 @@ public sealed class FactoryUI
         {
             SceneText.Cost(txtBuildingCost, FloorInfo.GetUnlockCost());
             Affordance.Price(txtBuildingCost, Color.White, FloorInfo.CanUnlock());
+            affordBuilding?.Bind(FloorInfo.GetUnlockCost);
         }
     }
 

@@ -116,6 +116,7 @@ public static class PanelLayouts
         var timeLock = Follow(ui, "TimeLock", ui, new Vector2(320, 160));
         var permit = Element(timeLock, "BuildingPermit", Vector2.Zero, new Vector2(300, 96));
         var build = Button(permit, "btnUpgrade", Vector2.Zero, new Vector2(290, 86), ButtonGreen, "0", 38);
+        AffordText(build.Node, new Vector2(200, 26), -26);
         Icon(build.Node, "coin", new Vector2(-112, 0), 44, "coin_02", Palette.Gold);
 
         var pending = Element(timeLock, "BuildingPermitPending", Vector2.Zero, new Vector2(320, 160));

@@ -60,4 +60,17 @@ public sealed class AffordTimeTests
         h.Step(1);
         Assert.Equal(string.Empty, label.Text);
     }
+
+    [Fact]
+    public void The_next_floors_price_says_how_long_the_income_needs_for_it()
+    {
+        using var h = SceneGame.Start(floors: 1, level: 5, prepare: s => s.SetString(Lumenworks.Game.Core.SaveKeys.Gold, "0"));
+        var roof = SceneGame.View.FactoryUI;
+        var next = roof.FloorInfo!;
+        h.Step(2);
+        var shown = next.TotalUnlockTime > 0 && next.State != FloorState.Lock ? roof.affordBuilding! : roof.afford!;
+        var seconds = AffordTime.Seconds(next.GetUnlockCost(), 0, FactoryMgr.Instance.FactorysPerSecondIncome);
+        Assert.NotNull(seconds);
+        Assert.Equal(AffordTime.Text(seconds.Value), shown.Node.GetComponent<Lumenworks.Engine.UI.Label>()!.Text);
+    }
 }
