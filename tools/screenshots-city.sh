@@ -11,6 +11,7 @@ mkdir -p "$out"
 
 . tools/xvfb.sh
 
+dotnet build src/Lumenworks.Desktop -c Release -nologo -v q
 dotnet build tools/CityShots -c Release -nologo -v q
 for scene in new lit dark unloading parking zoom-in zoom-out all exchange trucks; do
   for shape in tall wide; do

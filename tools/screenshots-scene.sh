@@ -9,6 +9,7 @@ mkdir -p "$out"
 
 . tools/xvfb.sh
 
+dotnet build src/Lumenworks.Desktop -c Release -nologo -v q
 dotnet build tools/SceneShots -c Release -nologo -v q
 for scene in floors-1 floors-5 floors-10 floors-10-top factory-4 factory-7 factory-10 broken drone portal; do
   dotnet tools/SceneShots/bin/Release/net10.0/Lumenworks.SceneShots.dll "$scene" "$out/$scene.png" 2>/dev/null

@@ -10,6 +10,7 @@ mkdir -p "$out"
 
 . tools/xvfb.sh
 
+dotnet build src/Lumenworks.Desktop -c Release -nologo -v q
 dotnet build tools/WindowShots -c Release -nologo -v q
 marker=$(mktemp -u)
 if command -v xdotool >/dev/null 2>&1; then

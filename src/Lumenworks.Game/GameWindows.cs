@@ -58,6 +58,7 @@ public static class GameWindows
         WindowLayout.Of<GoldItemWindow>(TipLayouts.GoldItemSettings, TipLayouts.GoldItem),
         WindowLayout.Of<RepairmanWindow>(TipLayouts.RepairmanSettings, TipLayouts.Repairman),
         WindowLayout.Of<HelpWindow>(WindowParts.Modal, HelpLayout.Build),
+        WindowLayout.Of<StatsWindow>(WindowParts.Modal, StatsLayout.Build),
 
         // city: the city's, orders' and arcade's windows
         WindowLayout.Of<CityWindow>(_ => { }, CityLayout.Build),

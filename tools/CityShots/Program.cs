@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumenworks.Desktop;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Storage;
@@ -40,12 +39,13 @@ for (var id = 1; id <= houses; id++)
 }
 
 using var session = GameSession.Begin(new OffsetClock(new SystemClock()), store, seed: 7, ads: AdsMode.Instant);
-using var platform = new RaylibPlatform();
+var window = WindowFactories.Load(WindowFactories.DesktopBuild);
+using var platform = window.Open();
 session.Boot(platform.Renderer, new ScriptedInput(platform.Input));
 
 void Seconds(float s)
 {
-    var frames = (int)(s * RaylibPlatform.TargetFps);
+    var frames = (int)(s * window.FramesPerSecond);
     for (var i = 0; i < frames && !platform.CloseRequested; i++)
     {
         session.Step(platform.NextFrameDelta());
@@ -54,7 +54,7 @@ void Seconds(float s)
 
 bool Until(Func<bool> done, float most)
 {
-    var frames = (int)(most * RaylibPlatform.TargetFps);
+    var frames = (int)(most * window.FramesPerSecond);
     for (var i = 0; i < frames && !platform.CloseRequested; i++)
     {
         if (done())

@@ -1,4 +1,3 @@
-using Lumenworks.Desktop;
 using Lumenworks.Host;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
@@ -40,12 +39,13 @@ store.SetInt(SaveKeys.CurWorldID, 100 + ((factoryId - 1) / 3));
 
 store.SetString(SaveKeys.Gold, "2500000");
 using var session = GameSession.Begin(new OffsetClock(new SystemClock()), store, seed: 7, ads: AdsMode.Instant);
-using var platform = new RaylibPlatform();
+var window = WindowFactories.Load(WindowFactories.DesktopBuild);
+using var platform = window.Open();
 var runtime = session.Boot(platform.Renderer, new ScriptedInput(platform.Input));
 
 void Seconds(float s)
 {
-    var frames = (int)(s * RaylibPlatform.TargetFps);
+    var frames = (int)(s * window.FramesPerSecond);
     for (var i = 0; i < frames && !platform.CloseRequested; i++)
     {
         session.Step(platform.NextFrameDelta());
@@ -70,7 +70,7 @@ switch (scene)
         CameraViewMgr.Instance.CameraToFloorByID(2);
         for (var i = 0; i < 600 && !(FactoryViewMgr.Instance.currentFactoryView?.GetFloorViewWithID(2)?.onRepair ?? false); i++)
         {
-            Seconds(1f / RaylibPlatform.TargetFps);
+            Seconds(1f / window.FramesPerSecond);
         }
 
         Seconds(1.2f);

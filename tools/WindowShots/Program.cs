@@ -1,4 +1,3 @@
-using Lumenworks.Desktop;
 using Lumenworks.Host;
 using Lumenworks.Engine.Hosting;
 using Lumenworks.Engine.Input;
@@ -27,7 +26,8 @@ Directory.CreateDirectory(outDir);
 var store = new MemoryPreferenceStore();
 Save.Fill(store);
 using var session = GameSession.Begin(new OffsetClock(new SystemClock()), store, ads: AdsMode.Instant);
-using var platform = new RaylibPlatform();
+var window = WindowFactories.Load(WindowFactories.DesktopBuild);
+using var platform = window.Open();
 session.Boot(platform.Renderer, new ScriptedInput(platform.Input));
 
 void Frames(int n)

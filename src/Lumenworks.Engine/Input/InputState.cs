@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumenworks.Engine.Time;
 
 namespace Lumenworks.Engine.Input;
 
@@ -13,6 +14,9 @@ public static class InputState
     private static readonly Touch[] touches = new Touch[MaxTouches];
     private static readonly HashSet<Key> held = new();
     private static readonly HashSet<Key> pressed = new();
+
+    // Reused every frame so reading the keys allocates nothing.
+    private static readonly HashSet<Key> incoming = new();
 
     public static ReadOnlySpan<Touch> Touches => touches;
 
@@ -43,6 +47,9 @@ public static class InputState
 
     public static float WheelDelta { get; private set; }
 
+    /// <summary>Real time (<see cref="GameTime.UnscaledTime"/>) of the player's last press of the pointer or a key; negative before any.</summary>
+    public static double LastPressTime { get; private set; } = double.NegativeInfinity;
+
     /// <summary>Set by the UI when the pointer is over a UI element: the 3D scene must ignore the pointer.</summary>
     public static bool PointerOverUI { get; set; }
 
@@ -63,6 +70,10 @@ public static class InputState
         if (down)
         {
             t.Phase = wasDown ? TouchPhase.Held : TouchPhase.Began;
+            if (!wasDown)
+            {
+                LastPressTime = GameTime.UnscaledTime;
+            }
         }
         else
         {
@@ -75,7 +86,9 @@ public static class InputState
     public static void SetKeys(IEnumerable<Key> down)
     {
         pressed.Clear();
-        var now = new HashSet<Key>(down);
+        var now = incoming;
+        now.Clear();
+        now.UnionWith(down);
         foreach (var k in now)
         {
             if (!held.Contains(k))
@@ -86,6 +99,10 @@ public static class InputState
 
         held.Clear();
         held.UnionWith(now);
+        if (pressed.Count > 0)
+        {
+            LastPressTime = GameTime.UnscaledTime;
+        }
     }
 
     internal static void Reset()
@@ -94,6 +111,7 @@ public static class InputState
         held.Clear();
         pressed.Clear();
         WheelDelta = 0;
+        LastPressTime = double.NegativeInfinity;
         PointerOverUI = false;
         PressBeganOnUI = false;
     }

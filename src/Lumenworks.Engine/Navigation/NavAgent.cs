@@ -284,7 +284,7 @@ public sealed class NavAgent : Component
 
         d = Vector3.Normalize(d);
 
-        // Scenes are laid out as in phone engines: a quarter turn about +Y takes +Z to +X.
+        // Scenes are left-handed: a quarter turn about +Y takes +Z to +X.
         return new Vector3(d.Z, 0, -d.X);
     }
 

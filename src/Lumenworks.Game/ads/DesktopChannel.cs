@@ -1,3 +1,4 @@
+using Lumenworks.Engine.Input;
 using Lumenworks.Engine.Logging;
 using Lumenworks.Engine.Time;
 using Lumenworks.Game.Core;
@@ -14,14 +15,22 @@ public sealed class DesktopChannel : IKestrelSdk
     public const float IntersSeconds = 6f;
     public const float IntersSkipAfter = 3f;
 
-    /// <summary>Real seconds after start-up and after any break before an interstitial may show.</summary>
+    /// <summary>Real seconds after start-up before an interstitial may show.</summary>
     public const double IntersGap = 120;
+
+    /// <summary>Real seconds after any break before the next interstitial: at most one every five minutes.</summary>
+    public const double IntersRepeatGap = 300;
+
+    /// <summary>An interstitial waits until the player has pressed nothing for this long, so it never lands mid-tap.</summary>
+    public const double IntersIdleSeconds = 3;
 
     private readonly AdsMode mode;
     private bool ready;
     private bool showing;
     private bool bannerShown;
     private double lastBreak;
+    private bool anyBreak;
+    private bool intersWaiting;
 
     public DesktopChannel(AdsMode mode)
     {
@@ -62,10 +71,27 @@ public sealed class DesktopChannel : IKestrelSdk
     }
 
     public bool GetIntersFlag() =>
-        mode != AdsMode.None && ready && !showing && GameTime.UnscaledTime - lastBreak >= IntersGap;
+        mode != AdsMode.None && ready && !showing && !intersWaiting
+        && GameTime.UnscaledTime - lastBreak >= (anyBreak ? IntersRepeatGap : IntersGap);
 
+    /// <summary>Shows the interstitial once the player has paused, unless another break came first.</summary>
     public void ShowInters(string sceneName, Action? callback)
     {
+        if (GetIntersFlag())
+        {
+            intersWaiting = true;
+            CoDelegator.StartSequence(WhenIdle(callback), "KestrelSdk");
+        }
+    }
+
+    private IEnumerator<object?> WhenIdle(Action? callback)
+    {
+        while (GameTime.UnscaledTime - InputState.LastPressTime < IntersIdleSeconds)
+        {
+            yield return null;
+        }
+
+        intersWaiting = false;
         if (GetIntersFlag())
         {
             Play(IntersReporter, false, IntersSeconds, IntersSkipAfter, callback);
@@ -102,6 +128,7 @@ public sealed class DesktopChannel : IKestrelSdk
         void End(bool watched)
         {
             showing = false;
+            anyBreak = true;
             lastBreak = GameTime.UnscaledTime;
             if (watched)
             {

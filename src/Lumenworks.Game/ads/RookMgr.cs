@@ -93,6 +93,7 @@ public sealed class RookMgr : SingletonComponent<RookMgr>
         yield return null;
         var done = doneCallBack;
         doneCallBack = null;
+        Economy.StatsMgr.Instance.CountVideo();
         done?.Invoke();
     }
 
@@ -102,6 +103,7 @@ public sealed class RookMgr : SingletonComponent<RookMgr>
     {
         if (IsInterstitialADReady())
         {
+            Economy.StatsMgr.Instance.CountBreak();
             Sdk.ShowInters(string.Empty, null);
         }
     }

@@ -12,6 +12,9 @@ namespace Lumenworks.Game.Ads;
 /// </summary>
 public sealed class SponsorBreakWindow : BaseWindowWrapper<SponsorBreakWindow>
 {
+    /// <summary>Real seconds at the start of a break in which its buttons take no clicks: a tap meant for the game is not a skip.</summary>
+    public const float IgnoreClicksFor = 0.5f;
+
     private Label? txtTitle;
     private Label? txtCount;
     private Image? imgBar;
@@ -72,6 +75,8 @@ public sealed class SponsorBreakWindow : BaseWindowWrapper<SponsorBreakWindow>
         Refresh();
     }
 
+    private bool CanSkip => !rewarded && elapsed >= Math.Max(skipAfter, IgnoreClicksFor);
+
     private void Refresh()
     {
         if (imgBar != null)
@@ -80,25 +85,25 @@ public sealed class SponsorBreakWindow : BaseWindowWrapper<SponsorBreakWindow>
         }
 
         var left = (int)MathF.Ceiling(seconds - elapsed);
-        var canSkip = !rewarded && elapsed >= skipAfter;
+        var canSkip = CanSkip;
         Util.SetExpandActive(btnClose, canSkip);
         if (rewarded)
         {
-            Util.SetTextFormat(txtCount, "Reward in {0}", left);
+            Util.SetTextFormat(txtCount, "Reward in {0} s", left);
         }
         else if (!canSkip)
         {
-            Util.SetTextFormat(txtCount, "Skip in {0}", (int)MathF.Ceiling(skipAfter - elapsed));
+            Util.SetTextFormat(txtCount, "Skip in {0} s", (int)MathF.Ceiling(Math.Max(skipAfter, IgnoreClicksFor) - elapsed));
         }
         else
         {
-            Util.SetTextFormat(txtCount, "Closes in {0}", left);
+            Util.SetTextFormat(txtCount, "Closes in {0} s", left);
         }
     }
 
     private void OnSkip()
     {
-        if (onEnd != null && !rewarded && elapsed >= skipAfter)
+        if (onEnd != null && CanSkip)
         {
             SoundMgr.Instance.PlaySound("click");
             Finish(true);

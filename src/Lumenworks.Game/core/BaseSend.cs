@@ -8,19 +8,17 @@ public abstract class BaseSend<TKey, TSelf> : Singleton<TSelf>
     where TKey : notnull
     where TSelf : BaseSend<TKey, TSelf>, new()
 {
-    protected readonly Dictionary<TKey, List<BroadcastCallBack>> broadcastTable = new();
+    // Listener arrays are replaced, never changed, when someone registers or leaves: a delivery holds
+    // on to the array it started with, and sending copies nothing. Messages go out every frame;
+    // listeners change rarely.
+    protected readonly Dictionary<TKey, BroadcastCallBack[]> broadcastTable = new();
 
     protected void BaseRegisterMsg(TKey type, BroadcastCallBack callback)
     {
-        if (!broadcastTable.TryGetValue(type, out var list))
+        var list = broadcastTable.GetValueOrDefault(type) ?? [];
+        if (Array.IndexOf(list, callback) < 0)
         {
-            list = new List<BroadcastCallBack>();
-            broadcastTable[type] = list;
-        }
-
-        if (!list.Contains(callback))
-        {
-            list.Add(callback);
+            broadcastTable[type] = [.. list, callback];
         }
     }
 
@@ -28,18 +26,21 @@ public abstract class BaseSend<TKey, TSelf> : Singleton<TSelf>
     {
         if (broadcastTable.TryGetValue(type, out var list))
         {
-            list.Remove(callback);
+            var at = Array.IndexOf(list, callback);
+            if (at >= 0)
+            {
+                broadcastTable[type] = [.. list.AsSpan(0, at), .. list.AsSpan(at + 1)];
+            }
         }
     }
 
     protected void BaseSendMsg(TKey type, object[] objs)
     {
-        if (!broadcastTable.TryGetValue(type, out var list) || list.Count == 0)
+        if (!broadcastTable.TryGetValue(type, out var snapshot))
         {
             return;
         }
 
-        var snapshot = list.ToArray();
         foreach (var listener in snapshot)
         {
             listener(objs);
@@ -47,5 +48,5 @@ public abstract class BaseSend<TKey, TSelf> : Singleton<TSelf>
     }
 
     /// <summary>Number of listeners for an id (tests and diagnostics).</summary>
-    public int ListenerCount(TKey type) => broadcastTable.TryGetValue(type, out var list) ? list.Count : 0;
+    public int ListenerCount(TKey type) => broadcastTable.TryGetValue(type, out var list) ? list.Length : 0;
 }

@@ -99,6 +99,7 @@ public sealed class Launch : SingletonComponent<Launch>, IFrameDriver
         Step(nameof(OrderMgr), () => OrderMgr.Instance.Init());
         Step(nameof(MyAdManager), () => MyAdManager.Instance.Init());
         Step(nameof(NoticeMgr), () => NoticeMgr.Instance.Init());
+        Step(nameof(StatsMgr), () => StatsMgr.Instance.Init());
         Step("InitView", InitView);
         GameStateMgr.Instance.SwitchState(GameState.Main);
         BattleMgr.Instance.StartBattle();
@@ -151,6 +152,7 @@ public sealed class Launch : SingletonComponent<Launch>, IFrameDriver
         CityMgr.Instance.Update();
         ArcadeMgr.Instance.Update();
         OrderMgr.Instance.Update();
+        StatsMgr.Instance.Update();
         UpdateView();
     }
 

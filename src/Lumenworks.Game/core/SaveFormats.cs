@@ -27,6 +27,7 @@ public static partial class SaveFormats
         (Key(@"ORDER_(TARGET_ID|TARGET_COUNT|TASK_COUNT)_\d+|OrderSuccess|OrderFail|Level|GameLevel|CountMinute|CountDay|CurLanguage|REMOVE_AD_KEY"), "int"),
         (Key(@"ORDER_(MAX_)?TIME_\d+"), "float"),
         (Key("NumberNotation|BulkBuy"), "int"),
+        (Key(@"Stats_(PlayTime|AwayPaid|CashEarned|BestIncome|Bulbs|Prestiges|DiamondsEarned|DiamondsSpent|Videos|Breaks|Missions|World_Floors|World_LevelUps|World_Houses|Reached_\d+)"), "amount"),
 
         // The desktop reminder scheduler's own record, not a game key.
         (Key(Regex.Escape(StoredReminderScheduler.Key)), "platform"),

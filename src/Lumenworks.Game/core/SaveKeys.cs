@@ -162,6 +162,26 @@ public static class SaveKeys
         (key, d) => (SystemLanguage)LocalSave.GetInt(key, (int)d),
         (key, v) => LocalSave.SetInt(key, (int)v));
 
+    // ---- Statistics: every key starts with "Stats_"; "Stats_World_" ones start again with a world reset ----
+    public const string StatsPrefix = "Stats_";
+    public static readonly SaveKey<double> StatPlayTime = Stat("PlayTime");
+    public static readonly SaveKey<double> StatAwayPaid = Stat("AwayPaid");
+    public static readonly SaveKey<double> StatCashEarned = Stat("CashEarned");
+    public static readonly SaveKey<double> StatBestIncome = Stat("BestIncome");
+    public static readonly SaveKey<double> StatBulbs = Stat("Bulbs");
+    public static readonly SaveKey<double> StatPrestiges = Stat("Prestiges");
+    public static readonly SaveKey<double> StatDiamondsEarned = Stat("DiamondsEarned");
+    public static readonly SaveKey<double> StatDiamondsSpent = Stat("DiamondsSpent");
+    public static readonly SaveKey<double> StatVideos = Stat("Videos");
+    public static readonly SaveKey<double> StatBreaks = Stat("Breaks");
+    public static readonly SaveKey<double> StatMissions = Stat("Missions");
+    public static readonly SaveKey<double> StatWorldFloors = Stat("World_Floors");
+    public static readonly SaveKey<double> StatWorldLevelUps = Stat("World_LevelUps");
+    public static readonly SaveKey<double> StatWorldHouses = Stat("World_Houses");
+
+    /// <summary>The play time, in seconds, at which the world was first entered.</summary>
+    public static SaveKey<double> StatWorldReached(int worldId) => Stat("Reached_" + Text(worldId));
+
     // ---- Ads ----
     public static readonly SaveKey<int> RemoveAD = Int(MyAdManager.REMOVE_AD_KEY);
 
@@ -180,6 +200,8 @@ public static class SaveKeys
 
     private static SaveKey<int> Ranged(string name, int defaultValue, int min, int max) =>
         new(name, defaultValue, LocalSave.GetInt, LocalSave.SetInt, v => Math.Clamp(v, min, max));
+
+    private static SaveKey<double> Stat(string name) => Balance(StatsPrefix + name);
 
     private static SaveKey<double> Amount(string name) => new(name, 0, LocalSave.GetAmount, LocalSave.SetAmount);
 

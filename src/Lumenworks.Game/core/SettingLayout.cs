@@ -32,7 +32,8 @@ public static class SettingLayout
         ChoiceButton(bg, "btnLanguage", "Language", 520, 0, -424);
         ChoiceButton(bg, "btnNotation", "Numbers", 520, 0, -584);
 
-        UiKit.TextButton(bg, "btnRestore", "Restore Purchases", ButtonColour.Orange, 520, 104, AnchorPreset.Top, 0, -744);
+        UiKit.TextButton(bg, "btnRestore", "Restore Purchases", ButtonColour.Orange, 254, 104, AnchorPreset.Top, -133, -744);
+        UiKit.TextButton(bg, "btnStats", "Statistics", ButtonColour.Green, 254, 104, AnchorPreset.Top, 133, -744);
         UiKit.TextButton(bg, "btnExport", "Export Save", ButtonColour.Blue, 254, 104, AnchorPreset.Top, -133, -872);
         UiKit.TextButton(bg, "btnImport", "Import Save", ButtonColour.Blue, 254, 104, AnchorPreset.Top, 133, -872);
     }

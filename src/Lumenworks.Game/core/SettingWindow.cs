@@ -25,6 +25,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public Button? btnLanguage;
     public Button? btnRestore;
     public Button? btnNotation;
+    public Button? btnStats;
     public Button? btnExport;
     public Button? btnImport;
     public Image? imgSound;
@@ -52,6 +53,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         imgVibrate = Util.GetChildControl<Image>(Node, "Root/BG/BG/btnVibrate/icon");
         txtLanguage = Util.GetChildControl<Label>(Node, "Root/BG/btnLanguage/txtCur");
         btnNotation = Util.GetChildControl<Button>(Node, "Root/BG/btnNotation");
+        btnStats = Util.GetChildControl<Button>(Node, "Root/BG/btnStats");
         txtNotation = Util.GetChildControl<Label>(Node, "Root/BG/btnNotation/txtCur");
         btnExport = Util.GetChildControl<Button>(Node, "Root/BG/btnExport");
         btnImport = Util.GetChildControl<Button>(Node, "Root/BG/btnImport");
@@ -67,6 +69,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnLanguage?.AddListener(OnClickLanguage);
         btnRestore?.AddListener(OnClickRestore);
         btnNotation?.AddListener(OnClickNotation);
+        btnStats?.AddListener(OnClickStats);
         btnExport?.AddListener(OnClickExport);
         btnImport?.AddListener(OnClickImport);
     }
@@ -117,6 +120,12 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         NumberNotation.Engineering => "Engineering",
         _ => "Short",
     };
+
+    private void OnClickStats()
+    {
+        Feedback();
+        WindowMgr.Instance.OpenWindow<Ui.StatsWindow>();
+    }
 
     private void OnClickNotation()
     {

@@ -15,6 +15,7 @@ public static class HelpLayout
         (["1-9, 0"], false, "Go to floor 1 to 10"),
         (["Space"], true, "Collect the factory's cash"),
         (["@arrow_left", "@arrow_right"], false, "Previous or next factory"),
+        (["S"], false, "Show the statistics"),
         (["Esc"], false, "Close the window"),
         (["F1", "?"], false, "Show this help"),
     ];

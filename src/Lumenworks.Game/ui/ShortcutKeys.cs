@@ -5,7 +5,7 @@ using Lumenworks.Game.Core;
 namespace Lumenworks.Game.Ui;
 
 /// <summary>
-/// The desktop's own keys beside the arcade's: help, collect, and the previous and next factory.
+/// The desktop's own keys beside the arcade's: help, statistics, collect, and the previous and next factory.
 /// A key presses a panel button only where a player could click it: shown, and no dialog over it.
 /// </summary>
 public static class ShortcutKeys
@@ -14,7 +14,12 @@ public static class ShortcutKeys
     {
         if (InputState.GetKeyDown(Key.F1) || InputState.GetKeyDown(Key.Slash))
         {
-            ToggleHelp();
+            Toggle<HelpWindow>();
+        }
+
+        if (InputState.GetKeyDown(Key.S))
+        {
+            Toggle<StatsWindow>();
         }
 
         var bottom = MainWindow.Instance is { hasOpen: true } main ? main.bottomPanelProxy : null;
@@ -39,16 +44,17 @@ public static class ShortcutKeys
         }
     }
 
-    private static void ToggleHelp()
+    private static void Toggle<T>()
+        where T : BaseWindow
     {
         var windows = WindowMgr.Instance;
-        if (windows.IsOpen(nameof(HelpWindow)))
+        if (windows.IsOpen(typeof(T).Name))
         {
-            windows.CloseWindow<HelpWindow>();
+            windows.CloseWindow<T>();
         }
         else
         {
-            windows.OpenWindow<HelpWindow>();
+            windows.OpenWindow<T>();
         }
     }
 

@@ -161,6 +161,45 @@ public sealed class PhysicsTests
         Assert.Equal(0.8f, upper.Position.Y, 3);
     }
 
+    [Fact]
+    public void OnlyLiveBodiesMoveAsTheyAreSwitchedHiddenAdoptedAndDestroyed()
+    {
+        var parent = scene.CreateRoot("parent");
+        RigidBody Body(string name, Node? under = null)
+        {
+            var node = new Node(name, under);
+            if (under == null)
+            {
+                scene.AddRoot(node);
+            }
+
+            return node.AddComponent(new RigidBody { UseGravity = false, Velocity = new Vector3(0, -1, 0) });
+        }
+
+        var kinematic = Body("kinematic");
+        var disabled = Body("disabled");
+        var hidden = Body("hidden", parent);
+        var destroyed = Body("destroyed");
+
+        // Built outside any scene (as templates are), then put into one.
+        var adopted = new Node("adopted").AddComponent(new RigidBody { UseGravity = false, Velocity = new Vector3(0, -1, 0) });
+        adopted.Node.SetParent(parent);
+
+        kinematic.IsKinematic = true;
+        disabled.Enabled = false;
+        parent.SetActive(false);
+        destroyed.Node.Destroy();
+        Physics.Step(scene, 1f);
+        Assert.All(new[] { kinematic, disabled, hidden, adopted }, b => Assert.Equal(0f, b.Node.Position.Y));
+
+        kinematic.IsKinematic = false;
+        kinematic.Velocity = new Vector3(0, -1, 0);
+        disabled.Enabled = true;
+        parent.SetActive(true);
+        Physics.Step(scene, 1f);
+        Assert.All(new[] { kinematic, disabled, hidden, adopted }, b => Assert.Equal(-1f, b.Node.Position.Y));
+    }
+
     private static Matrix4x4 Invert(Matrix4x4 m)
     {
         Matrix4x4.Invert(m, out var inverse);

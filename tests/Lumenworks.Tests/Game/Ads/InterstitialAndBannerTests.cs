@@ -37,6 +37,48 @@ public sealed class InterstitialAndBannerTests
     }
 
     [Fact]
+    public void AnInterstitialWaitsUntilThePlayerPausesAndComesAtMostOnceInFiveMinutes()
+    {
+        using var h = HudGame.Start(AdsMode.Normal);
+        h.StepSeconds((float)DesktopChannel.IntersGap);
+        var sky = new System.Numerics.Vector2(270, 420);
+
+        // Asked for right after a tap, the break waits; a tap while it waits pushes it back.
+        h.Tap(sky);
+        MyAdManager.Instance.ShowInterstitialAD();
+        h.StepSeconds(2);
+        h.Tap(sky);
+        h.StepSeconds(2.5f);
+        Assert.False(WindowMgr.Instance.IsOpen("SponsorBreakWindow"));
+        h.StepSeconds(1);
+        Assert.True(WindowMgr.Instance.IsOpen("SponsorBreakWindow"));
+
+        h.StepSeconds(DesktopChannel.IntersSeconds + 1);
+        Assert.False(WindowMgr.Instance.IsOpen("SponsorBreakWindow"));
+        foreach (var (wait, opens) in new[] { (DesktopChannel.IntersGap, false), (DesktopChannel.IntersRepeatGap - DesktopChannel.IntersGap, true) })
+        {
+            h.StepSeconds((float)wait);
+            MyAdManager.Instance.ShowInterstitialAD();
+            h.Step();
+            Assert.Equal(opens, WindowMgr.Instance.IsOpen("SponsorBreakWindow"));
+        }
+    }
+
+    [Fact]
+    public void ABreakTakesNoClicksInItsFirstHalfSecond()
+    {
+        using var h = HudGame.Start(AdsMode.Normal);
+        var ended = false;
+        SponsorBreakWindow.Instance!.Play(false, DesktopChannel.IntersSeconds, 0, _ => ended = true);
+        h.StepSeconds(SponsorBreakWindow.IgnoreClicksFor - 0.2f);
+        Assert.False(h.Exists("Win_SponsorBreakWindow/Root/btnClose"));
+
+        h.StepSeconds(0.3f);
+        h.Click("Win_SponsorBreakWindow/Root/btnClose");
+        Assert.True(ended);
+    }
+
+    [Fact]
     public void RemovedAdsSkipInterstitialsAndHideTheVideoBadgeButVideosStillPlay()
     {
         var sdk = new FakeSdk();
@@ -89,6 +131,7 @@ public sealed class InterstitialAndBannerTests
             MyAdManager.Instance.ShowInterstitialAD();
             h.Step();
             Assert.Equal("赞助商的话", h.Find("Win_SponsorBreakWindow/Root/Card/txtTitle").GetComponent<Label>()!.Text);
+            Assert.Equal("3 秒后可跳过", h.Find("Win_SponsorBreakWindow/Root/Card/txtCount").GetComponent<Label>()!.Text);
             var shown = Banner(h, text);
             Assert.All(shown, t => Assert.Contains(t, c => c >= '\u4e00'));
         }

@@ -12,7 +12,7 @@ public sealed class StartupTests
         "LanguageMgr", "SettingsMgr", "ObjectPool", "BattleMgr", "GradeMgr", "CurrencyMgr", "MissionMgr",
         "CEOMgr", "UpgradeMgr", "AchievementMgr", "BoostMgr", "ShopMgr", "SpinMgr", "OfflineMgr",
         "FactoryMgr", "TruckMgr", "CityMgr", "ArcadeMgr", "RateMgr", "TimeMgr", "TipMgr", "OrderMgr",
-        "MyAdManager", "NoticeMgr", "InitView",
+        "MyAdManager", "NoticeMgr", "StatsMgr", "InitView",
     ];
 
     [Fact]

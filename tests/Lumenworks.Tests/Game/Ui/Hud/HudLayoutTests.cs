@@ -64,7 +64,7 @@ public sealed class HudLayoutTests
 
     /// <summary>
     /// Every button shown at once (the arcade button, the boost badge, the balance bar's close button
-    /// with the shop open): no two overlap, with or without the boost badge.
+    /// with the shop open): all inside the window and no two overlap, with or without the boost badge.
     /// </summary>
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -353,6 +353,11 @@ public sealed class HudLayoutTests
     private static void AssertNoOverlap(GameHarness h, string when)
     {
         var buttons = HudButtons(h);
+        foreach (var (path, r) in buttons)
+        {
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= Screen.Width + 0.5f && r.YMax <= Screen.Height + 0.5f, $"{when}: {path} {r} leaves the {Screen.Width} x {Screen.Height} window");
+        }
+
         for (var i = 0; i < buttons.Count; i++)
         {
             for (var j = i + 1; j < buttons.Count; j++)
