@@ -59,6 +59,7 @@ public static class GameWindows
         WindowLayout.Of<RepairmanWindow>(TipLayouts.RepairmanSettings, TipLayouts.Repairman),
         WindowLayout.Of<HelpWindow>(WindowParts.Modal, HelpLayout.Build),
         WindowLayout.Of<StatsWindow>(WindowParts.Modal, StatsLayout.Build),
+        WindowLayout.Of<IncomeWindow>(WindowParts.Modal, win => StatsLayout.Table(win, "Floor {0}", IncomeWindow.RowCount)),
 
         // city: the city's, orders' and arcade's windows
         WindowLayout.Of<CityWindow>(_ => { }, CityLayout.Build),

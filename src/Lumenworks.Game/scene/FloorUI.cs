@@ -36,6 +36,9 @@ public sealed class FloorUI
     public readonly Button? btnBulk;
     public readonly Label? txtBulk;
 
+    /// <summary>Opens the breakdown of the floor's income into its factors.</summary>
+    public readonly Button? btnInfo;
+
     /// <summary>How long until the shown price is paid at today's income.</summary>
     public readonly AffordTimeProxy? afford;
 
@@ -58,6 +61,7 @@ public sealed class FloorUI
         btnUpgrade = Util.GetChildControl<Button>(itemGO, "btnUpgrade");
         btnReset = Util.GetChildControl<Button>(itemGO, "btnReset");
         btnBulk = Util.GetChildControl<Button>(itemGO, "btnBulk");
+        btnInfo = Util.GetChildControl<Button>(itemGO, "btnInfo");
         txtBulk = Util.GetChildControl<Label>(itemGO, "btnBulk/Text");
         var affordText = Util.GetChildControl<Label>(itemGO, "btnUpgrade/txtAfford");
         if (affordText != null)
@@ -70,6 +74,7 @@ public sealed class FloorUI
         btnUpgrade?.AddListener(OnUpgradeClick);
         btnReset?.AddListener(OnResetClick);
         btnBulk?.AddListener(OnBulkClick);
+        btnInfo?.AddListener(OnInfoClick);
     }
 
     public const string PanelName = "productLineUI";
@@ -218,6 +223,13 @@ public sealed class FloorUI
             BulkBuyMode.Ten => BulkBuyMode.Max,
             _ => BulkBuyMode.One,
         };
+    }
+
+    public void OnInfoClick()
+    {
+        SceneFeedback.Click();
+        IncomeWindow.floor = FloorInfo;
+        WindowMgr.Instance.OpenWindow<IncomeWindow>();
     }
 
     public void OnResetClick()

@@ -34,6 +34,9 @@ public static class PanelLayouts
         CoinPop(Element(fx, "getcash", new Vector2(0, 20), new Vector2(10, 10)));
         Button(panel, "btnReset", new Vector2(0, -46), new Vector2(206, 62), ResetOrange, "Prestige", 30).Node.SetActive(false);
 
+        // Top left, clear of the level and of its medal.
+        Button(panel, "btnInfo", new Vector2(-92, 60), new Vector2(38, 38), DiamondBlue, "i", 26);
+
         // Beside the level-up button, outside the panel: its right edge can run past a narrow window.
         Button(panel, "btnBulk", new Vector2(-150, -46), new Vector2(60, 50), DiamondBlue, "×1", 24);
         Cull(machine);
