@@ -10,7 +10,7 @@ namespace Lumenworks.Desktop;
 /// <summary>
 /// Executes the 2D overlay's draw commands. Rounded panels and soft shadows are nine-slices of two
 /// small generated textures (an anti-aliased disc and a blurred one), so corners stay smooth without
-/// multisampling; sprites come from their atlas textures, uploaded icon by icon as first drawn.
+/// multisampling; sprites come from their atlas textures, each painted whole and uploaded when first drawn.
 /// </summary>
 public sealed class RaylibOverlayDrawer : IDisposable
 {
@@ -21,9 +21,6 @@ public sealed class RaylibOverlayDrawer : IDisposable
     private readonly RaylibFontService fonts;
     private readonly UiModelPass models;
     private readonly List<float> angles = new();
-
-    // Icons not drawn yet, painted one a frame so that a window's first opening does not paint them all at once.
-    private readonly Queue<Sprite> warm = new();
     private Texture2D disc;
     private Texture2D blur;
 
@@ -93,14 +90,6 @@ public sealed class RaylibOverlayDrawer : IDisposable
         {
             clips.Pop();
             Raylib.EndScissorMode();
-        }
-
-        while (warm.TryDequeue(out var next))
-        {
-            if (Upload(next))
-            {
-                break;
-            }
         }
     }
 
@@ -199,9 +188,11 @@ public sealed class RaylibOverlayDrawer : IDisposable
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
             atlases[atlas] = tex;
-            foreach (var other in atlas.Sprites.Values)
+
+            // Every icon at once, before the first picture that shows one: no window opens on a half-painted atlas.
+            if (atlas.PaintAll())
             {
-                warm.Enqueue(other);
+                Raylib.UpdateTexture(tex, atlas.Pixels);
             }
         }
 

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Lumenworks.Engine.UI;
 
-/// <summary>Paints one sprite into its region: RGBA bytes, rows top to bottom, straight alpha.</summary>
+/// <summary>
+/// Paints one sprite into its region: RGBA bytes, rows top to bottom, straight alpha. Painters of
+/// one atlas may run on several threads at once, so they share no state.
+/// </summary>
 public delegate void SpritePainter(Span<byte> rgba, int width, int height);
 
 /// <summary>
@@ -67,6 +70,33 @@ public sealed class SpriteAtlas
             region.Slice(y * row, row).CopyTo(all.AsSpan((((sprite.Y + y) * Width) + sprite.X) * 4));
         }
 
+        return true;
+    }
+
+    /// <summary>Paints every sprite not painted yet, side by side on the thread pool; true when any was.</summary>
+    public bool PaintAll()
+    {
+        if (painters.Count == 0)
+        {
+            return false;
+        }
+
+        var pending = painters.ToArray();
+        painters.Clear();
+        var all = Pixels;
+
+        // Sprites never overlap, so each writes its own part of the pixels.
+        Parallel.ForEach(pending, entry =>
+        {
+            var (sprite, paint) = entry;
+            var region = new byte[sprite.Width * sprite.Height * 4];
+            paint(region, sprite.Width, sprite.Height);
+            var row = sprite.Width * 4;
+            for (var y = 0; y < sprite.Height; y++)
+            {
+                region.AsSpan(y * row, row).CopyTo(all.AsSpan((((sprite.Y + y) * Width) + sprite.X) * 4));
+            }
+        });
         return true;
     }
 

@@ -8,7 +8,7 @@ namespace Lumenworks.Game.Content;
 /// <summary>
 /// The icon atlas "UI", drawn in code: every sprite the windows and panels name, registered as
 /// "Atlas/UI/" + name (bulbs also as "Atlas/UI/bulb/" + name). Only the layout is made at start;
-/// each icon is painted the first time it is drawn.
+/// the icons are painted when a renderer first needs the atlas.
 /// </summary>
 public static class IconAtlas
 {
@@ -47,16 +47,17 @@ public static class IconAtlas
 
         var atlas = new SpriteAtlas(Pack, Width, y + row);
 
-        // One canvas per atlas, reused icon after icon.
-        var canvas = new IconCanvas(1, 1);
+        // One canvas per painting thread, reused icon after icon.
+        var canvas = new ThreadLocal<IconCanvas>(() => new IconCanvas(1, 1));
         foreach (var (px, py, i) in placed)
         {
             var (name, size, paint) = Entries[i];
             atlas.Add(name, px + Gap, py + Gap, size, size, (rgba, w, h) =>
             {
-                canvas.Reset(w, h);
-                paint(canvas);
-                canvas.CopyTo(rgba);
+                var c = canvas.Value!;
+                c.Reset(w, h);
+                paint(c);
+                c.CopyTo(rgba);
             });
         }
 

@@ -13,6 +13,9 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 {
     public const float FlyRadius = 0.75f;
 
+    /// <summary>Real seconds a rising balance counts up: longer than a coin's flight, so the coins land before the count ends.</summary>
+    public const float CountUpSeconds = 0.9f;
+
     public Label? txtCurrency;
     public Label? txtDiamond;
     public Label? txtBulbCoin;
@@ -26,6 +29,9 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public string? closeWindowName;
 
     private readonly (SendType Type, BroadcastCallBack Call)[] messages;
+    private readonly CountingNumber cash = new(CountUpSeconds);
+    private readonly CountingNumber diamonds = new(CountUpSeconds);
+    private readonly CountingNumber bulbCoins = new(CountUpSeconds);
 
     public TopDataWindow()
     {
@@ -97,15 +103,32 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public void RefreshCurrency()
     {
         var money = CurrencyMgr.Instance;
+        cash.Set(money.Gold);
+        diamonds.Set(money.Diamond);
+        bulbCoins.Set(money.BulbCoin);
+        ShowNumbers();
+    }
+
+    protected override void Update(float dt)
+    {
+        var dtReal = Lumenworks.Engine.Time.GameTime.UnscaledDeltaTime;
+        if (cash.Step(dtReal) | diamonds.Step(dtReal) | bulbCoins.Step(dtReal))
+        {
+            ShowNumbers();
+        }
+    }
+
+    private void ShowNumbers()
+    {
         var tool = ToolMgr.Instance;
-        SetNumber(txtCurrency, tool.ACNum(money.Gold, false, 3));
-        SetNumber(txtDiamond, tool.ACNum(money.Diamond, false, 3));
-        SetNumber(txtBulbCoin, tool.ACNum(money.BulbCoin, false, 3));
+        SetNumber(txtCurrency, tool.ACNum(cash.Shown, false, 3));
+        SetNumber(txtDiamond, tool.ACNum(diamonds.Shown, false, 3));
+        SetNumber(txtBulbCoin, tool.ACNum(bulbCoins.Shown, false, 3));
     }
 
     private static void SetNumber(Label? label, string text)
     {
-        if (label != null)
+        if (label != null && label.Text != text)
         {
             label.Text = text;
         }

@@ -1,6 +1,7 @@
 using Lumenworks.Engine.Platform;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Core;
+using Lumenworks.Game.Ui;
 using Lumenworks.Tests.Support;
 
 namespace Lumenworks.Tests.Game.Core.Settings;
@@ -120,6 +121,7 @@ public sealed class SettingsWindowTests
         using (var h = OpenSettings(out _, out _))
         {
             Lumenworks.Game.Economy.CurrencyMgr.Instance.Gold = 4.56e15;
+            h.StepSeconds(TopDataWindow.CountUpSeconds + 0.1f);
             var balance = h.Find("Win_TopDataWindow/Root/up/BG/Coin/Text").GetComponent<Label>()!;
             var current = h.Find(Win + "btnNotation/txtCur").GetComponent<Label>()!;
             var shortForm = balance.Text;

@@ -29,7 +29,18 @@ public sealed class CollectTests
         Assert.Equal("0", h.Find(Collect + "/txtGold").GetComponent<Lumenworks.Engine.UI.Label>()!.Text);
         Assert.Equal(1, Burst(h).Plays);
         Assert.Contains(bus.Of(SendType.FactoryCoinChange), args => args.Length == 1 && (int)args[0] == factory.FactoryID);
-        Assert.Equal(UiText(h, "Win_TopDataWindow/Root/up/BG/Coin/Text"), ToolMgr.Instance.ACNum(CurrencyMgr.Instance.Gold, false, 3));
+
+        // The balance counts up to its new figure, on real time, after the coins have landed.
+        const string balance = "Win_TopDataWindow/Root/up/BG/Coin/Text";
+        var counted = new List<string> { UiText(h, balance) };
+        for (var t = 0f; t < TopDataWindow.CountUpSeconds + 0.1f; t += 0.1f)
+        {
+            h.StepSeconds(0.1f);
+            counted.Add(UiText(h, balance));
+        }
+
+        Assert.True(counted.Distinct().Count() > 3, string.Join(" ", counted));
+        Assert.Equal(ToolMgr.Instance.ACNum(CurrencyMgr.Instance.Gold, false, 3), counted[^1]);
     }
 
     [Fact]
