@@ -79,8 +79,7 @@ public sealed class CityMgr : Singleton<CityMgr>
         set
         {
             m_income = value;
-            // Kept whole in the save; the pile keeps its fractions while the game runs.
-            SaveKeys.CityIncome.Write(Math.Round(value, MidpointRounding.ToEven));
+            WriteWhole(SaveKeys.CityIncome, value);
         }
     }
 
@@ -90,8 +89,7 @@ public sealed class CityMgr : Singleton<CityMgr>
         set
         {
             m_cash = value;
-            // Kept whole in the save; the pile keeps its fractions while the game runs.
-            SaveKeys.CityCash.Write(Math.Round(value, MidpointRounding.ToEven));
+            WriteWhole(SaveKeys.CityCash, value);
         }
     }
 
@@ -101,10 +99,12 @@ public sealed class CityMgr : Singleton<CityMgr>
         set
         {
             m_diamond = value;
-            // Kept whole in the save; the pile keeps its fractions while the game runs.
-            SaveKeys.CityDiamond.Write(Math.Round(value, MidpointRounding.ToEven));
+            WriteWhole(SaveKeys.CityDiamond, value);
         }
     }
+
+    // Kept whole in the save; the pile keeps its fractions while the game runs.
+    private static void WriteWhole(SaveKey<double> key, double value) => key.Write(Math.Round(value, MidpointRounding.ToEven));
 
     public int ExchangeCount
     {
