@@ -25,8 +25,8 @@ public static class OrderCompletedLayout
         done.Child("txtNumber", AnchorPreset.Stretch, -80, 0, 30, 0).AddText("x0", 44, UiStyle.TextDark, translate: false).Overflow = TextOverflow.ShrinkOneLine;
 
         var reward = root.Child("Reward", AnchorPreset.Center, 560, 90, 0, -110);
-        OrderLayoutKit.Amount(reward, "txtGold", "coin_02", 270, 70, -140, 0);
-        OrderLayoutKit.Amount(reward, "txtDiamond", "diamond_11", 210, 70, 150, 0);
+        HudKit.AmountLabel(reward, "txtGold", "coin_02", 270, 70, -140, 0, iconName: "Image");
+        HudKit.AmountLabel(reward, "txtDiamond", "diamond_11", 210, 70, 150, 0, iconName: "Image");
 
         WindowParts.VideoButton(root, "btnAD", "x" + OrderCompletedWindow.VideoMultiple, 300, 116, translate: false).Rect().AnchoredPosition = new System.Numerics.Vector2(0, -240);
         var no = UiKit.TextButton(root, "btnNo", "Collect", ButtonColour.Green, 260, 96, AnchorPreset.Center, 0, -360);

@@ -26,8 +26,8 @@ public static class OrderFailedLayout
 
         var desc = bg.Child("txtDesc", AnchorPreset.Center, 560, 130, 0, -110);
         desc.Child("title", AnchorPreset.Top, 540, 44, 0, 0).AddText("Reward", 32, UiStyle.TextMuted);
-        OrderLayoutKit.Amount(desc, "txtGold", "coin_02", 270, 70, -140, -22);
-        OrderLayoutKit.Amount(desc, "txtDiamond", "diamond_11", 210, 70, 150, -22);
+        HudKit.AmountLabel(desc, "txtGold", "coin_02", 270, 70, -140, -22, iconName: "Image");
+        HudKit.AmountLabel(desc, "txtDiamond", "diamond_11", 210, 70, 150, -22, iconName: "Image");
 
         var more = WindowParts.VideoButton(bg, "btnAD", "More Time", 330, 112);
         more.Rect().SetAnchor(AnchorPreset.Bottom);

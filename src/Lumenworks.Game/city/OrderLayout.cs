@@ -1,6 +1,7 @@
 using Lumenworks.Engine.Nodes;
 using Lumenworks.Engine.UI;
 using Lumenworks.Game.Content;
+using Lumenworks.Game.Ui;
 
 namespace Lumenworks.Game.City;
 
@@ -22,8 +23,8 @@ public static class OrderLayout
 
         var reward = bg.Child("Reward", AnchorPreset.Center, 560, 80, 0, -240);
         reward.Child("title", AnchorPreset.Top, 300, 40, 0, 30).AddText("Reward", 30, UiStyle.TextMuted);
-        OrderLayoutKit.Amount(reward, "txtGold", "coin_02", 260, 64, -140, -10);
-        OrderLayoutKit.Amount(reward, "txtDiamond", "diamond_11", 200, 64, 150, -10);
+        HudKit.AmountLabel(reward, "txtGold", "coin_02", 260, 64, -140, -10, iconName: "Image");
+        HudKit.AmountLabel(reward, "txtDiamond", "diamond_11", 200, 64, 150, -10, iconName: "Image");
 
         UiKit.TextButton(bg, "btnReject", "Reject", ButtonColour.Red, 250, 110, AnchorPreset.Bottom, -140, 50);
         UiKit.TextButton(bg, "btnReceive", "Accept", ButtonColour.Green, 250, 110, AnchorPreset.Bottom, 140, 50);

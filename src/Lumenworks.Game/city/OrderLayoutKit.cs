@@ -6,7 +6,7 @@ using Lumenworks.Game.Ui;
 
 namespace Lumenworks.Game.City;
 
-/// <summary>Pieces the order and bulb-offer windows share: the bulb stage and the reward amounts.</summary>
+/// <summary>The bulb stage the order and bulb-offer windows share.</summary>
 internal static class OrderLayoutKit
 {
     /// <summary>
@@ -22,20 +22,5 @@ internal static class OrderLayoutKit
         view.ViewHeight = ExhibitBulb.ViewHeight;
         view.Centre = ExhibitBulb.ViewCentre;
         return stage;
-    }
-
-    /// <summary>A reward amount: the label is the node itself, its currency icon the child "Image" before the text.</summary>
-    public static Label Amount(Node parent, string name, string sprite, float w, float h, float x, float y, AnchorPreset anchor = AnchorPreset.Center)
-    {
-        var n = parent.Child(name, anchor, w, h, x, y);
-        var label = n.AddText("0", h * 0.75f, UiStyle.Gold, translate: false).Outlined(Color.Rgb(110, 54, 10), 3f);
-        label.Overflow = TextOverflow.ShrinkOneLine;
-        label.RaycastTarget = false;
-        var icon = n.Child("Image", AnchorPreset.Center, h, h);
-        icon.AddSprite(sprite).RaycastTarget = false;
-        var lead = n.AddComponent<LeadingIcon>();
-        lead.icon = icon.Rect();
-        lead.label = label;
-        return label;
     }
 }

@@ -29,14 +29,14 @@ internal static class HudKit
         return n;
     }
 
-    /// <summary>A large amount: the label is the node itself (so its path names the text), with the currency "icon" before it.</summary>
-    public static Label AmountLabel(Node parent, string name, string sprite, float w, float h, float x, float y)
+    /// <summary>A large amount: the label is the node itself (so its path names the text), with the currency icon, the child <paramref name="iconName"/>, before it.</summary>
+    public static Label AmountLabel(Node parent, string name, string sprite, float w, float h, float x, float y, string iconName = "icon")
     {
         var n = parent.Child(name, AnchorPreset.Center, w, h, x, y);
         var label = n.AddText("0", h * 0.75f, UiStyle.Gold, translate: false).Outlined(Color.Rgb(110, 54, 10), 3f);
         label.Overflow = TextOverflow.ShrinkOneLine;
         label.RaycastTarget = false;
-        var icon = n.Child("icon", AnchorPreset.Center, h, h);
+        var icon = n.Child(iconName, AnchorPreset.Center, h, h);
         icon.AddSprite(sprite).RaycastTarget = false;
         var lead = n.AddComponent<LeadingIcon>();
         lead.icon = icon.Rect();
